@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Text;
+
+namespace Glimmerdot.Tests;
+
+public sealed class ZipUtilTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "zip-util-" + Guid.NewGuid().ToString("N"));
+    readonly string _destination;
+
+    public ZipUtilTests()
+    {
+        _destination = Path.Combine(_root, "dest");
+        Directory.CreateDirectory(_destination);
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    string Archive(params (string Name, string Text)[] entries)
+    {
+        var path = Path.Combine(_root, Guid.NewGuid().ToString("N") + ".zip");
+        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
+        foreach (var (name, text) in entries)
+        {
+            using var s = zip.CreateEntry(name).Open();
+            s.Write(Encoding.UTF8.GetBytes(text));
+        }
+        return path;
+    }
+
+    // Python's zipfile writes the names exactly as given, which System.IO.Compression would not always let us do.
+    string PythonArchive(string script)
+    {
+        var path = Path.Combine(_root, Guid.NewGuid().ToString("N") + ".zip");
+        var program = "import sys, zipfile\nz = zipfile.ZipFile(sys.argv[1], 'w', zipfile.ZIP_DEFLATED)\n" + script + "\nz.close()\n";
+        var psi = new ProcessStartInfo("python3") { RedirectStandardError = true };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(program);
+        psi.ArgumentList.Add(path);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, err);
+        return path;
+    }
+
+    Dictionary<string, string> DestinationFiles() =>
+        Directory.EnumerateFiles(_destination, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(_destination, f).Replace('\\', '/'), File.ReadAllText);
+
+    void AssertNoScratchLeft() =>
+        Assert.Empty(Directory.EnumerateDirectories(_root, ".dest.unzip-*"));
+
+    [Fact]
+    public void UpdateArchiveKeepsItsLayoutAndReplacesLevelData()
+    {
+        File.WriteAllText(Path.Combine(_destination, "keep.txt"), "untouched");
+        Directory.CreateDirectory(Path.Combine(_destination, "data"));
+        File.WriteAllText(Path.Combine(_destination, "data", ".code1"), "old");
+        var zip = Archive(("update.txt", "7"), ("data/.code1", "new1"), ("data/.code2", "new2"), ("pack/3.zip", "p"));
+
+        ZipUtil.Unzip(zip, _destination);
+
+        Assert.Equal(new Dictionary<string, string>
+        {
+            ["keep.txt"] = "untouched",
+            ["update.txt"] = "7",
+            ["data/.code1"] = "new1",
+            ["data/.code2"] = "new2",
+            ["pack/3.zip"] = "p",
+        }, DestinationFiles());
+        Assert.True(File.Exists(zip), "the archive stays for the caller to delete");
+        AssertNoScratchLeft();
+    }
+
+    [Fact]
+    public void ArchiveFromPythonIsExtractedIntoAFolderThatDoesNotExistYet()
+    {
+        var zip = PythonArchive("""
+            z.writestr('level_1_1.jpg', 'one')
+            z.writestr('level_1_2.jpg', 'two')
+            z.writestr('deep/er/file.txt', 'x' * 5000)
+            """);
+        var target = Path.Combine(_destination, "images", "0");
+
+        ZipUtil.Unzip(zip, target);
+
+        Assert.Equal("one", File.ReadAllText(Path.Combine(target, "level_1_1.jpg")));
+        Assert.Equal("two", File.ReadAllText(Path.Combine(target, "level_1_2.jpg")));
+        Assert.Equal(new string('x', 5000), File.ReadAllText(Path.Combine(target, "deep", "er", "file.txt")));
+    }
+
+    [Fact]
+    public void ArchiveFromZipToolWithDirectoryEntriesIsExtracted()
+    {
+        var source = Path.Combine(_root, "src");
+        Directory.CreateDirectory(Path.Combine(source, "data"));
+        File.WriteAllText(Path.Combine(source, "data", ".code1"), "c1");
+        File.WriteAllText(Path.Combine(source, "update.txt"), "2");
+        var zip = Path.Combine(_root, "tool.zip");
+        var psi = new ProcessStartInfo("zip") { WorkingDirectory = source, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-r", zip, "." }) psi.ArgumentList.Add(a);
+        using (var p = Process.Start(psi)!) { p.StandardOutput.ReadToEnd(); p.WaitForExit(); Assert.Equal(0, p.ExitCode); }
+
+        ZipUtil.Unzip(zip, _destination);
+
+        Assert.Equal(new Dictionary<string, string> { ["data/.code1"] = "c1", ["update.txt"] = "2" }, DestinationFiles());
+    }
+
+    public static TheoryData<string> RefusedNames => new()
+    {
+        "z.writestr('../escaped.txt', 'x')",
+        "z.writestr('data/../../escaped.txt', 'x')",
+        "z.writestr('/tmp/absolute-glimmerdot.txt', 'x')",
+        "z.writestr('..\\\\escaped.txt', 'x')",
+        "z.writestr('C:/windows.txt', 'x')",
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedNames))]
+    public void EntryLeavingTheDestinationIsRefusedBeforeAnythingIsWritten(string badEntry)
+    {
+        File.WriteAllText(Path.Combine(_destination, "update.txt"), "old");
+        // Good entries come first: the refusal must not leave them behind.
+        var zip = PythonArchive("z.writestr('update.txt', 'new')\nz.writestr('data/.code1', 'c')\n" + badEntry);
+
+        Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(zip, _destination));
+
+        Assert.Equal(new Dictionary<string, string> { ["update.txt"] = "old" }, DestinationFiles());
+        Assert.False(File.Exists(Path.Combine(_root, "escaped.txt")));
+        Assert.False(File.Exists("/tmp/absolute-glimmerdot.txt"));
+        AssertNoScratchLeft();
+    }
+
+    public static TheoryData<string> Bombs => new()
+    {
+        // One entry that inflates far beyond its size.
+        "z.writestr('first.txt', 'ok')\nz.writestr('zeros.bin', bytes(64 * 1024 * 1024))",
+        // Too many entries.
+        "z.writestr('first.txt', 'ok')\nfor i in range(10001): z.writestr(f'e/{i}', '')",
+    };
+
+    [Theory]
+    [MemberData(nameof(Bombs))]
+    public void ArchiveOverTheLimitsIsRefusedWithTheDestinationUntouched(string script)
+    {
+        var zip = PythonArchive(script);
+
+        Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(zip, _destination));
+
+        Assert.Empty(DestinationFiles());
+        AssertNoScratchLeft();
+    }
+
+    [Fact]
+    public void EntryWhoseHeaderUnderstatesItsSizeIsRefused()
+    {
+        // Rewrite the declared size in both headers so the entry claims 10 bytes but inflates to 100 000.
+        var zip = PythonArchive("z.writestr('a.txt', 'ok')\nz.writestr('liar.txt', 'y' * 100000)");
+        var bytes = File.ReadAllBytes(zip);
+        PatchUncompressedSize(bytes, "liar.txt", 10);
+        File.WriteAllBytes(zip, bytes);
+
+        Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(zip, _destination));
+        Assert.Empty(DestinationFiles());
+    }
+
+    static void PatchUncompressedSize(byte[] zip, string name, int size)
+    {
+        var nameBytes = Encoding.ASCII.GetBytes(name);
+        for (var i = 0; i + 4 < zip.Length; i++)
+        {
+            var sig = BitConverter.ToUInt32(zip, i);
+            var (sizeAt, nameAt) = sig switch
+            {
+                0x04034b50 => (i + 22, i + 30),
+                0x02014b50 => (i + 24, i + 46),
+                _ => (-1, -1),
+            };
+            if (sizeAt < 0 || nameAt + nameBytes.Length > zip.Length) continue;
+            if (!zip.AsSpan(nameAt, nameBytes.Length).SequenceEqual(nameBytes)) continue;
+            BitConverter.TryWriteBytes(zip.AsSpan(sizeAt, 4), size);
+        }
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    [InlineData("missing")]
+    public void DamagedOrMissingArchiveThrowsAndWritesNothing(string damage)
+    {
+        var zip = PythonArchive("z.writestr('a.txt', 'ok')\nimport random\nr = random.Random(1)\nz.writestr('b.bin', bytes(r.getrandbits(8) for _ in range(200000)))");
+        var bytes = File.ReadAllBytes(zip);
+        switch (damage)
+        {
+            case "truncated": File.WriteAllBytes(zip, bytes[..(bytes.Length / 2)]); break;
+            case "garbled":
+                for (var i = 1000; i < 150000; i += 7) bytes[i] ^= 0x5a;
+                File.WriteAllBytes(zip, bytes);
+                break;
+            case "missing": File.Delete(zip); break;
+        }
+
+        var ex = Record.Exception(() => ZipUtil.Unzip(zip, _destination));
+
+        Assert.True(ex is InvalidDataException or IOException, ex?.ToString() ?? "no exception");
+        Assert.Empty(DestinationFiles());
+        AssertNoScratchLeft();
+    }
+}
