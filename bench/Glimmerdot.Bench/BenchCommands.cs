@@ -1,0 +1,26 @@
+namespace Glimmerdot.Bench;
+
+/// <summary>Commands that are measured outside BenchmarkDotNet (window frames, wrk runs).</summary>
+public static class BenchCommands
+{
+    static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.OrdinalIgnoreCase);
+
+    public static void Register(string name, Func<string[], int> run) => Commands[name] = run;
+
+    public static bool TryRun(string[] args, out int code)
+    {
+        code = 0;
+        RegisterAll();
+        if (!Commands.TryGetValue(args[0], out var run)) return false;
+        code = run(args[1..]);
+        return true;
+    }
+
+    // Each area adds its commands in a partial method of its own file.
+    static void RegisterAll()
+    {
+        foreach (var t in typeof(BenchCommands).Assembly.GetTypes())
+            if (t.GetMethod("RegisterCommands", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public) is { } m && t != typeof(BenchCommands))
+                m.Invoke(null, null);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// Runs the game: owns the world, the backend and the platform services, and steps frames.
+/// Frame order: input, scene activation, starts, UI events, per-frame steps, frame-task waits,
+/// tweens, late steps, layout and drawing, end-of-frame tasks, destruction.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    static GameHost? _current;
+    readonly SceneRenderer _renderer;
+    readonly List<Action> _frameHooks = new();
+    readonly Queue<Action> _mainThread = new();
+    readonly object _mainThreadGate = new();
+    bool _paused;
+
+    public GameHost(IRenderBackend backend, PlatformServices services)
+    {
+        Backend = backend;
+        Services = services;
+        World = new World();
+        World.Current = World;
+        _current = this;
+        _renderer = new SceneRenderer(backend);
+        Viewport = SceneRenderer.ViewportFor(backend.WindowWidth, backend.WindowHeight);
+    }
+
+    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
+    public static bool HasCurrent => _current != null;
+
+    public World World { get; }
+    public IRenderBackend Backend { get; }
+    public PlatformServices Services { get; }
+    /// <summary>The game view inside the window, in window pixels.</summary>
+    public Rect Viewport { get; private set; }
+    public bool IsQuitting => Services.Lifetime.QuitRequested || Backend.CloseRequested;
+    public int TargetFrameRate { get => Backend.TargetFrameRate; set => Backend.TargetFrameRate = value; }
+
+    /// <summary>Work that runs at the start of every frame (audio streaming, platform pumps).</summary>
+    public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
+
+    /// <summary>Runs an action on the game's thread at the start of the next frame; callable from any thread.</summary>
+    public void Post(Action action)
+    {
+        lock (_mainThreadGate) _mainThread.Enqueue(action);
+    }
+
+    public void Step()
+    {
+        World.Current = World;
+        _current = this;
+        var world = World;
+        world.Clock.BeginFrame(Backend.Now);
+        Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
+        world.Input.BeginFrame();
+        Backend.PollInput(world.Input, Viewport);
+        DrainPosted();
+        foreach (var hook in _frameHooks) hook();
+        world.ProcessSceneLoads();
+        world.RunStarts();
+        UiSystem.ProcessInput(world, Viewport);
+        world.RunUpdates();
+        world.Scheduler.ResumeWaiting();
+        world.Tweens.Step(world.Clock.DeltaTime);
+        world.RunLateUpdates();
+        UiSystem.Layout(world, Viewport);
+        Backend.BeginFrame();
+        _renderer.Render(world, Viewport);
+        Backend.EndFrame();
+        world.Scheduler.RunEndOfFrame();
+        world.ProcessDestroys();
+    }
+
+    void DrainPosted()
+    {
+        while (true)
+        {
+            Action? a;
+            lock (_mainThreadGate) { if (!_mainThread.TryDequeue(out a)) return; }
+            try { a(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    /// <summary>Tells every component that the app went to the background (true) or came back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        World.SendApplicationPause(paused);
+    }
+
+    /// <summary>Steps frames until the app quits, the window closes, or the frame limit is reached.</summary>
+    public int Run(long? maxFrames = null)
+    {
+        long frames = 0;
+        while (!IsQuitting && (maxFrames == null || frames < maxFrames))
+        {
+            Step();
+            frames++;
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in World.ActiveScene.RootObjects.ToArray()) World.DestroyNow(root);
+        foreach (var root in World.PersistentScene.RootObjects.ToArray()) World.DestroyNow(root);
+        World.ActiveScene.ReleaseResources();
+        Backend.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A backend without a window: a virtual clock that moves a fixed step per frame, input fed by
+/// the test or script, and drawing that only counts calls.
+/// </summary>
+public sealed class HeadlessBackend : IRenderBackend
+{
+    readonly Queue<Action<InputState>> _pending = new();
+    readonly HashSet<int> _held = new();
+    Vector2 _pointer;
+    int _frames;
+
+    public HeadlessBackend(int width = 540, int height = 960, double step = 1.0 / 60)
+    {
+        WindowWidth = width;
+        WindowHeight = height;
+        Step = step;
+    }
+
+    public bool IsHeadless => true;
+    public int WindowWidth { get; set; }
+    public int WindowHeight { get; set; }
+    public bool CloseRequested { get; set; }
+    /// <summary>Seconds the virtual clock moves per frame.</summary>
+    public double Step { get; set; }
+    public double Now { get; private set; }
+    public int TargetFrameRate { get; set; } = -1;
+    public int DrawCalls { get; private set; }
+    public int TextDraws { get; private set; }
+    public List<string> TextsDrawn { get; } = new();
+    public bool RecordTexts { get; set; }
+
+    /// <summary>Queues input for the next frame.</summary>
+    public void Enqueue(Action<InputState> input) => _pending.Enqueue(input);
+
+    public void PollInput(InputState input, Rect viewport)
+    {
+        if (_frames > 0) Now += Step;
+        _frames++;
+        input.SetPointer(_pointer);
+        for (int b = 0; b < 3; b++) input.SetButton(b, _held.Contains(b));
+        while (_pending.TryDequeue(out var a)) a(input);
+        _pointer = input.PointerPosition;
+        _held.Clear();
+        for (int b = 0; b < 3; b++) if (input.GetPointer(b)) _held.Add(b);
+    }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        TextDraws = 0;
+        TextsDrawn.Clear();
+    }
+
+    public void EndFrame() { }
+    public void Clear(Color color) => DrawCalls++;
+    public void FillRect(Rect px, Color color) => DrawCalls++;
+    public void FillRectGradientV(Rect px, Color top, Color bottom) => DrawCalls++;
+    public void FillRoundedRect(Rect px, float radius, Color color) => DrawCalls++;
+    public void StrokeRoundedRect(Rect px, float radius, float thickness, Color color) => DrawCalls++;
+    public void FillCircle(Vector2 centre, float radius, Color color) => DrawCalls++;
+    public void StrokeRing(Vector2 centre, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) => DrawCalls++;
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => DrawCalls++;
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
+    public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotationDeg, Color tint) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 topLeft, float sizePx, Color color)
+    {
+        DrawCalls++;
+        TextDraws++;
+        if (RecordTexts) TextsDrawn.Add(text);
+    }
+
+    /// <summary>A fixed-advance estimate so layout is the same on every machine.</summary>
+    public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.55f, sizePx);
+    public void PushClip(Rect px) { }
+    public void PopClip() { }
+    public bool SaveScreenshot(string path) => false;
+    public void Dispose() { }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A game host for tests and scripted runs: headless backend, virtual clock, in-memory services
+/// and helpers that feed input and step frames.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(PlatformServices? services = null, int width = 540, int height = 960, double step = 1.0 / 60)
+    {
+        Backend = new HeadlessBackend(width, height, step);
+        var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
+        Services = services ?? new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = new FixedDirectories(Path.Combine(dir, "data"), Path.Combine(dir, "assets")),
+            Lifetime = new RecordingLifetime(),
+        };
+        Host = new GameHost(Backend, Services);
+    }
+
+    public GameHost Host { get; }
+    public HeadlessBackend Backend { get; }
+    public PlatformServices Services { get; }
+    public World World => Host.World;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    /// <summary>Steps until at least this much virtual time has passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Backend.Step - 1e-9);
+        Step(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds; false if it does not within the frame limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Host.Step();
+        }
+        return condition();
+    }
+
+    public void MovePointer(Vector2 screen) => Backend.Enqueue(i => i.SetPointer(screen));
+
+    /// <summary>Presses the primary pointer at a game-view pixel position (origin bottom-left) in the next frame.</summary>
+    public void PressPointer(Vector2 screen) => Backend.Enqueue(i => { i.SetPointer(screen); i.SetButton(0, true); });
+
+    public void ReleasePointer() => Backend.Enqueue(i => i.SetButton(0, false));
+
+    /// <summary>Press in one frame, release in the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PressPointer(screen);
+        Step();
+        ReleasePointer();
+        Step();
+    }
+
+    /// <summary>Taps at a scene position through the main camera.</summary>
+    public void TapWorld(Vector2 world)
+    {
+        var cam = Camera.Main ?? throw new InvalidOperationException("no camera");
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        Tap(new Vector2(s.X, s.Y));
+    }
+
+    public void PressKey(KeyCode key) => Backend.Enqueue(i => i.PressKey(key));
+    public void HoldKey(KeyCode key, bool held) => Backend.Enqueue(i => i.SetKey(key, held));
+    public void TypeText(string text) => Backend.Enqueue(i => i.AddText(text));
+    public void Scroll(float delta) => Backend.Enqueue(i => i.AddWheel(delta));
+
+    public void Dispose() => Host.Dispose();
+}

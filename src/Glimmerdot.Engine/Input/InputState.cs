@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// This frame's input: pointer position in pixels of the game view (origin bottom-left),
+/// buttons and keys held, pressed and released in this frame, typed text and wheel movement.
+/// Backends fill it once per frame.
+/// </summary>
+public sealed class InputState
+{
+    readonly bool[] _held = new bool[3];
+    readonly bool[] _down = new bool[3];
+    readonly bool[] _up = new bool[3];
+    readonly HashSet<KeyCode> _keysHeld = new();
+    readonly HashSet<KeyCode> _keysDown = new();
+    readonly HashSet<KeyCode> _keysUp = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public string TypedText { get; private set; } = "";
+    public float Wheel { get; private set; }
+
+    public bool GetPointer(int button) => _held[button];
+    public bool GetPointerDown(int button) => _down[button];
+    public bool GetPointerUp(int button) => _up[button];
+    public bool GetKey(KeyCode k) => _keysHeld.Contains(k);
+    public bool GetKeyDown(KeyCode k) => _keysDown.Contains(k);
+    public bool GetKeyUp(KeyCode k) => _keysUp.Contains(k);
+
+    /// <summary>Starts a frame: clears the per-frame edges.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        _keysDown.Clear();
+        _keysUp.Clear();
+        TypedText = "";
+        Wheel = 0;
+    }
+
+    public void SetPointer(Vector2 position) => PointerPosition = position;
+
+    public void SetButton(int button, bool held)
+    {
+        if (held && !_held[button]) _down[button] = true;
+        if (!held && _held[button]) _up[button] = true;
+        _held[button] = held;
+    }
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        if (held && _keysHeld.Add(key)) _keysDown.Add(key);
+        if (!held && _keysHeld.Remove(key)) _keysUp.Add(key);
+    }
+
+    /// <summary>A key that went down and up within one frame (as typed characters' keys can).</summary>
+    public void PressKey(KeyCode key) => _keysDown.Add(key);
+
+    public void AddText(string text) => TypedText += text;
+    public void AddWheel(float delta) => Wheel += delta;
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Glimmerdot.Engine;
+
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction);

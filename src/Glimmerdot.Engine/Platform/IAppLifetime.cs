@@ -1,0 +1,9 @@
+namespace Glimmerdot.Engine;
+
+public interface IAppLifetime
+{
+    /// <summary>Asks the app to quit after the current frame.</summary>
+    void Quit();
+    bool QuitRequested { get; }
+    string Version { get; }
+}

@@ -1,0 +1,8 @@
+namespace Glimmerdot.Engine;
+
+public interface IHaptics
+{
+    /// <summary>One short standard vibration.</summary>
+    void Vibrate();
+    event Action? Vibrated;
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// Where frames go: a real window or nothing (headless). Coordinates are window pixels with the
+/// origin at the top-left and y down; rotations are degrees clockwise on screen.
+/// </summary>
+public interface IRenderBackend : IDisposable
+{
+    bool IsHeadless { get; }
+    int WindowWidth { get; }
+    int WindowHeight { get; }
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+    /// <summary>Seconds on the backend's clock (virtual in headless runs).</summary>
+    double Now { get; }
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Reads this frame's input into the state; pointer positions relative to the game view's bottom-left.</summary>
+    void PollInput(InputState input, Rect viewport);
+
+    void BeginFrame();
+    /// <summary>Presents the frame and waits out the rest of the frame time.</summary>
+    void EndFrame();
+
+    void Clear(Color color);
+    void FillRect(Rect px, Color color);
+    void FillRectGradientV(Rect px, Color top, Color bottom);
+    void FillRoundedRect(Rect px, float radius, Color color);
+    void StrokeRoundedRect(Rect px, float radius, float thickness, Color color);
+    void FillCircle(Vector2 centre, float radius, Color color);
+    void StrokeRing(Vector2 centre, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color);
+    void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    /// <summary>Draws a texture region so that <paramref name="origin"/> (pixels inside the destination size) lands on the destination's X, Y.</summary>
+    void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotationDeg, Color tint);
+    /// <summary>Draws one line of text with its top-left at the position.</summary>
+    void DrawText(string text, Vector2 topLeft, float sizePx, Color color);
+    Vector2 MeasureText(string text, float sizePx);
+    void PushClip(Rect px);
+    void PopClip();
+
+    /// <summary>Writes the last presented frame as a PNG; false where there is nothing to capture.</summary>
+    bool SaveScreenshot(string path);
+}

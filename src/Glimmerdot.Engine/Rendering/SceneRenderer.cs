@@ -1,0 +1,55 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// Draws a frame: the background over the whole window, the world through the main camera,
+/// then every canvas by its sorting order. The game view is the largest 9:16 area in the window.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    public const float ViewAspect = 9f / 16f;
+    readonly RenderContext _ctx;
+
+    public SceneRenderer(IRenderBackend backend) { _ctx = new RenderContext(backend); }
+
+    public static Rect ViewportFor(int windowWidth, int windowHeight)
+    {
+        float w = windowWidth, h = windowHeight;
+        if (w / h > ViewAspect) w = MathF.Round(h * ViewAspect);
+        else h = MathF.Round(w / ViewAspect);
+        return new Rect(MathF.Floor((windowWidth - w) / 2), MathF.Floor((windowHeight - h) / 2), w, h);
+    }
+
+    public void Render(World world, Rect viewport)
+    {
+        var backend = _ctx.Backend;
+        _ctx.Viewport = viewport;
+        var cam = Camera.Main;
+        _ctx.Camera = cam;
+        _ctx.PixelsPerUnit = cam == null ? 100f : viewport.Height / cam.ViewHeight;
+
+        var bottom = cam?.BackgroundColor ?? Color.FromBytes(0x1B, 0x1F, 0x3A);
+        var top = cam?.BackgroundTop ?? bottom;
+        backend.Clear(bottom);
+        backend.FillRectGradientV(new Rect(0, 0, backend.WindowWidth, backend.WindowHeight), top, bottom);
+
+        backend.PushClip(viewport);
+        if (cam != null)
+        {
+            var renderers = world.FindComponents<Renderer>(false).ToList();
+            renderers.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
+            foreach (var r in renderers)
+            {
+                try { r.Render(_ctx); }
+                catch (Exception e) { Debug.LogException(e, r); }
+            }
+        }
+        var canvases = world.FindComponents<Canvas>(false).ToList();
+        canvases.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
+        foreach (var c in canvases)
+        {
+            try { c.Render(_ctx); }
+            catch (Exception e) { Debug.LogException(e, c); }
+        }
+        backend.PopClip();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A scene loading in the background. It is ready no earlier than the next frame; with activation
+/// held back it waits at 0.9 progress until <see cref="AllowSceneActivation"/> is set, then replaces
+/// the current scene at the start of a frame.
+/// </summary>
+public sealed class SceneLoadOperation : AsyncOperation
+{
+    bool _done;
+    bool _ready;
+
+    internal SceneLoadOperation(string sceneName, long requestFrame)
+    {
+        SceneName = sceneName;
+        RequestFrame = requestFrame;
+    }
+
+    public string SceneName { get; }
+    internal long RequestFrame { get; }
+    public bool AllowSceneActivation { get; set; } = true;
+    public override bool IsDone => _done;
+    public override float Progress => _done ? 1f : _ready ? 0.9f : 0f;
+
+    internal void MarkReady() => _ready = true;
+    internal void MarkDone() { _ready = true; _done = true; }
+}

@@ -1,0 +1,363 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// Everything alive in one game run: scenes, objects, components, frame tasks, tweens and the clock.
+/// One world is current at a time; a host makes a fresh one.
+/// </summary>
+public sealed class World
+{
+    static World? _current;
+    public static World Current
+    {
+        get => _current ?? throw new InvalidOperationException("no game world is running; create a host first");
+        internal set => _current = value;
+    }
+    public static bool HasCurrent => _current != null;
+
+    readonly List<Component> _components = new();
+    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _deferredAwake = new();
+    readonly List<SceneObject> _destroyQueue = new();
+    readonly List<Component> _componentDestroyQueue = new();
+    readonly List<(SceneObject obj, double due)> _delayedDestroy = new();
+    readonly Dictionary<string, Action> _sceneBuilders = new();
+    readonly List<SceneLoadOperation> _loads = new();
+    int _buildDepth;
+    long _serial;
+    bool _componentsDirty;
+
+    internal World()
+    {
+        Scheduler = new TaskScheduler(this);
+        Tweens = new TweenRunner();
+        ActiveScene = new Scene("Untitled");
+        PersistentScene = new Scene("DontDestroyOnLoad");
+        CreationScene = ActiveScene;
+    }
+
+    public GameClock Clock { get; } = new();
+    internal TaskScheduler Scheduler { get; }
+    internal TweenRunner Tweens { get; }
+    public InputState Input { get; } = new();
+    public Scene ActiveScene { get; private set; }
+    public Scene PersistentScene { get; }
+    internal Scene CreationScene { get; private set; }
+    public int TaskCount => Scheduler.Count;
+    public int TweenCount => Tweens.Count;
+
+    internal long NextSerial() => ++_serial;
+
+    // ---- building ----
+
+    internal IDisposable BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    sealed class BuildScope(World world) : IDisposable
+    {
+        bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--world._buildDepth == 0) world.FlushDeferredAwake();
+        }
+    }
+
+    void FlushDeferredAwake()
+    {
+        while (_deferredAwake.Count > 0)
+        {
+            var batch = _deferredAwake.ToArray();
+            _deferredAwake.Clear();
+            foreach (var c in batch) Wake(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.Serial = NextSerial();
+        _components.Add(c);
+        _snapshotStale = true;
+        if (_buildDepth > 0) _deferredAwake.Add(c);
+        else Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, c.Awake);
+            if (!c.IsAlive) return;
+        }
+        if (c.Enabled && !c.EnabledCalled && c.SceneObject.ActiveInHierarchy)
+        {
+            c.EnabledCalled = true;
+            Guard(c, c.OnEnable);
+            if (!c.Started) _pendingStart.Add(c);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool nowActive)
+    {
+        if (nowActive)
+        {
+            if (_buildDepth > 0) { foreach (var c in obj.Components) if (!_deferredAwake.Contains(c)) _deferredAwake.Add(c); }
+            else foreach (var c in obj.Components.ToArray()) Wake(c);
+        }
+        else
+        {
+            foreach (var c in obj.Components.ToArray())
+            {
+                c.StopAllCoroutines();
+                if (c.EnabledCalled)
+                {
+                    c.EnabledCalled = false;
+                    Guard(c, c.OnDisable);
+                }
+            }
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.SceneObject.ActiveSelf) OnActiveChanged(child.SceneObject, nowActive);
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (!c.Awoken || c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            Guard(c, c.OnEnable);
+            if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        }
+        else if (!c.Enabled && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Guard(c, c.OnDisable);
+        }
+    }
+
+    static void Guard(Component c, Action step)
+    {
+        try { step(); }
+        catch (Exception e) { Debug.LogException(e, c); }
+    }
+
+    // ---- frame steps ----
+
+    internal void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.OrderBy(c => c.StartOrder).ThenBy(c => c.Serial).ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Guard(c, c.Start);
+            }
+        }
+    }
+
+    Component[] _updateSnapshot = Array.Empty<Component>();
+    bool _snapshotStale = true;
+
+    Component[] Snapshot()
+    {
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(c => c.IsDestroyed);
+            _componentsDirty = false;
+            _snapshotStale = true;
+        }
+        if (_snapshotStale)
+        {
+            _updateSnapshot = _components.ToArray();
+            _snapshotStale = false;
+        }
+        return _updateSnapshot;
+    }
+
+    internal void RunUpdates()
+    {
+        foreach (var c in Snapshot())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.Update);
+    }
+
+    internal void RunLateUpdates()
+    {
+        foreach (var c in Snapshot())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.LateUpdate);
+    }
+
+    internal void SendApplicationPause(bool paused)
+    {
+        foreach (var c in Snapshot())
+            if (c.Awoken && c.IsActiveAndEnabled) Guard(c, () => c.OnApplicationPause(paused));
+    }
+
+    // ---- destruction ----
+
+    internal void QueueDestroy(SceneObject obj, float delay)
+    {
+        if (delay > 0) { _delayedDestroy.Add((obj, Clock.Time + delay)); return; }
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c) { if (!_componentDestroyQueue.Contains(c)) _componentDestroyQueue.Add(c); }
+
+    internal void ProcessDestroys()
+    {
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _delayedDestroy[i];
+            if (obj.IsDestroyed) { _delayedDestroy.RemoveAt(i); continue; }
+            if (Clock.Time >= due) { _delayedDestroy.RemoveAt(i); QueueDestroy(obj, 0); }
+        }
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.StopAllCoroutines();
+        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+        if (c.Awoken) Guard(c, c.OnDestroy);
+        c.IsDestroyed = true;
+        c.SceneObject.RemoveComponent(c);
+        _componentsDirty = true;
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        foreach (var c in obj.Components.ToArray())
+        {
+            c.StopAllCoroutines();
+            if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, c.OnDisable); }
+        }
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c.Awoken) Guard(c, c.OnDestroy);
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
+        else obj.Scene.RemoveRoot(obj);
+        _componentsDirty = true;
+    }
+
+    // ---- scenes ----
+
+    internal void MakePersistent(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.SceneObject;
+        if (root.Scene == PersistentScene) return;
+        root.Scene.RemoveRoot(root);
+        PersistentScene.AddRoot(root);
+        SetSceneRecursive(root, PersistentScene);
+    }
+
+    internal void MoveToScene(SceneObject obj, Scene scene) => SetSceneRecursive(obj, scene);
+
+    static void SetSceneRecursive(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var c in obj.Transform.Children) SetSceneRecursive(c.SceneObject, scene);
+    }
+
+    public void RegisterScene(string name, Action build) => _sceneBuilders[name] = build;
+    public bool HasScene(string name) => _sceneBuilders.ContainsKey(name);
+
+    internal SceneLoadOperation LoadSceneAsync(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name)) throw new ArgumentException($"no scene named \"{name}\" is registered");
+        var op = new SceneLoadOperation(name, Clock.FrameCount);
+        _loads.Add(op);
+        return op;
+    }
+
+    /// <summary>Replaces the current scene at once (used at start-up and in tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!_sceneBuilders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named \"{name}\" is registered");
+        Activate(name, build);
+    }
+
+    internal void ProcessSceneLoads()
+    {
+        while (_loads.Count > 0)
+        {
+            var op = _loads[0];
+            if (Clock.FrameCount <= op.RequestFrame) return;
+            if (!op.AllowSceneActivation) { op.MarkReady(); return; }
+            _loads.RemoveAt(0);
+            Activate(op.SceneName, _sceneBuilders[op.SceneName]);
+            op.MarkDone();
+        }
+    }
+
+    void Activate(string name, Action build)
+    {
+        var old = ActiveScene;
+        foreach (var root in old.RootObjects.ToArray()) DestroyNow(root);
+        old.IsLoaded = false;
+        old.ReleaseResources();
+        // Objects queued for destruction in the old scene are gone already.
+        _destroyQueue.RemoveAll(o => o.IsDestroyed);
+        _delayedDestroy.RemoveAll(d => d.obj.IsDestroyed);
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        CreationScene = scene;
+        using (BeginBuild()) build();
+    }
+
+    // ---- searches ----
+
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+            foreach (var root in scene.RootObjects.ToArray())
+                foreach (var o in Walk(root)) yield return o;
+    }
+
+    static IEnumerable<SceneObject> Walk(SceneObject o)
+    {
+        yield return o;
+        foreach (var c in o.Transform.Children.ToArray())
+            foreach (var d in Walk(c.SceneObject)) yield return d;
+    }
+
+    /// <summary>Active objects with the tag, in creation order.</summary>
+    public IEnumerable<SceneObject> FindAllWithTag(string tag) =>
+        AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).OrderBy(o => o.Serial);
+
+    public IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.IsDestroyed || c is not T t) continue;
+            if (!includeInactive && !c.IsActiveAndEnabled) continue;
+            yield return t;
+        }
+    }
+
+    internal IReadOnlyList<Component> AllComponents => Snapshot();
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A routine that runs across frames. It runs at once up to its first wait, then resumes when the
+/// wait is over; nested routines run inside it. It ends with the component that started it.
+/// Yield null for the next frame, or a <see cref="WaitForSeconds"/>, <see cref="WaitForEndOfFrame"/>,
+/// <see cref="AsyncOperation"/>, <see cref="IWait"/>, another <see cref="FrameTask"/> or an <see cref="IEnumerator"/>.
+/// </summary>
+public sealed class FrameTask : IWait
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+
+    internal FrameTask(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; private set; }
+    bool IWait.KeepWaiting => !IsDone;
+
+    internal object? Wait;
+    internal long WaitFrame;
+    internal double WaitUntilTime;
+    internal bool Scheduled;
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Stack.Clear();
+        Wait = null;
+        Owner.Tasks.Remove(this);
+    }
+
+    internal void Finish() => Stop();
+}

@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>A custom wait for frame tasks; checked once per frame after the per-frame steps.</summary>
+public interface IWait
+{
+    bool KeepWaiting { get; }
+}

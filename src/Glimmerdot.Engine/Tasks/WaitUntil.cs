@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Resumes in the first frame in which the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition) : IWait
+{
+    public bool KeepWaiting => !condition();
+}

@@ -1,0 +1,6 @@
+namespace Glimmerdot.Engine;
+
+public sealed class WaitWhile(Func<bool> condition) : IWait
+{
+    public bool KeepWaiting => condition();
+}
