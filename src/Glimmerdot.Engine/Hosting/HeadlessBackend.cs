@@ -11,7 +11,6 @@ public sealed class HeadlessBackend : IRenderBackend
     readonly Queue<Action<InputState>> _pending = new();
     readonly HashSet<int> _held = new();
     Vector2 _pointer;
-    int _frames;
 
     public HeadlessBackend(int width = 540, int height = 960, double step = 1.0 / 60)
     {
@@ -38,8 +37,6 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public void PollInput(InputState input, Rect viewport)
     {
-        if (_frames > 0) Now += Step;
-        _frames++;
         input.SetPointer(_pointer);
         for (int b = 0; b < 3; b++) input.SetButton(b, _held.Contains(b));
         while (_pending.TryDequeue(out var a)) a(input);
@@ -55,7 +52,8 @@ public sealed class HeadlessBackend : IRenderBackend
         TextsDrawn.Clear();
     }
 
-    public void EndFrame() { }
+    /// <summary>The virtual clock moves one step per presented frame.</summary>
+    public void EndFrame() => Now += Step;
     public void Clear(Color color) => DrawCalls++;
     public void FillRect(Rect px, Color color) => DrawCalls++;
     public void FillRectGradientV(Rect px, Color top, Color bottom) => DrawCalls++;
