@@ -1,0 +1,110 @@
+using System.CommandLine;
+using System.Globalization;
+using Glimmerdot.Server.Options;
+using Glimmerdot.Server.Reports;
+using Glimmerdot.Server.Store;
+
+namespace Glimmerdot.Server.Commands;
+
+/// <summary>The operator's commands. They run on the server's own command line only, never over HTTP.</summary>
+public static class OperatorCommands
+{
+    static readonly string[] Names = ["publish", "reports", "store"];
+
+    public static bool Handles(string[] args) => args.Length > 0 && Names.Contains(args[0]);
+
+    /// <summary>Runs a command with the configuration the server itself would read.</summary>
+    public static int Run(string[] args) =>
+        Run(args, ServerApp.ReadOptions(ServerApp.CreateBuilder([]).Configuration), Console.Out, Console.Error, new LibraryContentMaker());
+
+    internal static int Run(string[] args, ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker) =>
+        Root(options, output, error, maker).Parse(args).Invoke(new() { Output = output, Error = error });
+
+    static RootCommand Root(ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker)
+    {
+        var levels = new Option<int>("--levels") { Description = "Number of levels of the new update", DefaultValueFactory = _ => options.Levels };
+        var publish = new Command("publish", "Make a new update of the store and switch the server to it") { levels };
+        publish.SetAction(r => Publish(options, maker, r.GetValue(levels), output, error));
+
+        var newest = new Option<int?>("--last") { Description = "Show only the newest reports" };
+        var list = new Command("list", "List problem reports") { newest };
+        list.SetAction(r => ListReports(options, r.GetValue(newest), output));
+
+        var csv = new Option<FileInfo>("--csv") { Description = "CSV file to write", Required = true };
+        var export = new Command("export", "Export every problem report") { csv };
+        export.SetAction(r => ExportReports(options, r.GetValue(csv)!, output));
+
+        var reports = new Command("reports", "Problem reports") { list, export };
+
+        var status = new Command("status", "Show the store's state");
+        status.SetAction(_ => StoreStatus(options, output));
+        var store = new Command("store", "The content store") { status };
+
+        return new RootCommand("Glimmerdot game server: run without a command to serve") { publish, reports, store };
+    }
+
+    static int Publish(ServerOptions options, IContentMaker maker, int levels, TextWriter output, TextWriter error)
+    {
+        if (levels < 1)
+        {
+            error.WriteLine("--levels must be at least 1");
+            return 2;
+        }
+        var lastStage = "";
+        var progress = new Progress<(int Done, int Total, string Stage)>(p =>
+        {
+            if (p.Stage == lastStage && p.Done != p.Total) return;
+            lastStage = p.Stage;
+            output.WriteLine($"{p.Stage}: {p.Done}/{p.Total}");
+        });
+        var id = maker.Publish(options.StorePath, levels, progress, CancellationToken.None);
+        output.WriteLine($"Published update {id} with {levels} levels in {options.StorePath}");
+        return 0;
+    }
+
+    static SqlReportStore OpenReports(ServerOptions options) => new(ReportDatabase.For(options.DatabaseSetting));
+
+    static int ListReports(ServerOptions options, int? newest, TextWriter output)
+    {
+        var store = OpenReports(options);
+        foreach (var (id, received, r) in store.List(newest))
+        {
+            output.WriteLine($"#{id}  {received.UtcDateTime:yyyy-MM-dd HH:mm:ss}Z  level {r.Level}  {r.Type}  {r.Name} <{r.Email}>");
+            output.WriteLine($"    {r.Message.ReplaceLineEndings("\n    ")}");
+        }
+        output.WriteLine($"{store.Count()} reports in {store.Database.Describe()}");
+        return 0;
+    }
+
+    static int ExportReports(ServerOptions options, FileInfo file, TextWriter output)
+    {
+        var reports = OpenReports(options).List();
+        var temp = file.FullName + ".tmp";
+        using (var writer = new StreamWriter(temp, false, new System.Text.UTF8Encoding(false)))
+            ReportCsv.Write(writer, reports);
+        File.Move(temp, file.FullName, overwrite: true);
+        output.WriteLine($"Wrote {reports.Count} reports to {file.FullName}");
+        return 0;
+    }
+
+    static int StoreStatus(ServerOptions options, TextWriter output)
+    {
+        var store = new ContentStore(options.StorePath);
+        output.WriteLine($"Store:    {store.Root}");
+        var current = store.Current();
+        if (current is null)
+        {
+            output.WriteLine("Current:  none (the server makes the store at its first download)");
+        }
+        else
+        {
+            output.WriteLine($"Current:  update {current.Id}, {current.Manifest.Levels} levels in {current.Manifest.Packs} packs");
+            var updates = Directory.EnumerateDirectories(Path.Combine(store.Root, "updates"))
+                .Select(Path.GetFileName).Where(n => int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                .OrderBy(n => int.Parse(n!, CultureInfo.InvariantCulture));
+            output.WriteLine($"Updates:  {string.Join(", ", updates)}");
+        }
+        output.WriteLine($"Reports:  {ReportDatabase.For(options.DatabaseSetting).Describe()}");
+        return 0;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Glimmerdot.Server.Hosting;
+
+public sealed class InProcessServerOptions
+{
+    public required string StoreDirectory { get; init; }
+    public required string DatabasePath { get; init; }
+    public int Levels { get; init; } = 500;
+    public string LatestVersion { get; init; } = "1.0.0";
+    /// <summary>Receives the server's log lines (warnings, errors and its own information).</summary>
+    public Action<string>? Log { get; init; }
+}

@@ -1,0 +1,36 @@
+using Microsoft.Extensions.Primitives;
+
+namespace Glimmerdot.Server.Reports;
+
+/// <summary>The report form's field names and limits, and the check of a received form.</summary>
+public static class ReportForm
+{
+    // Field name and the most characters kept; the game's widgets use the first five names.
+    public static readonly (string Name, int MaxLength, bool Required)[] Fields =
+    [
+        ("name", 200, true),
+        ("email", 320, true),
+        ("type", 200, true),
+        ("level", 32, true),
+        ("message", 10_000, true),
+        ("deviceInfo", 8_000, false),
+        ("resolution", 100, false),
+        ("source", 100, false),
+        ("gameID", 32, false),
+    ];
+
+    /// <summary>The report, or null when a required field is blank or any field is over its limit.</summary>
+    public static ProblemReport? Read(IReadOnlyDictionary<string, StringValues> form)
+    {
+        var values = new string?[Fields.Length];
+        for (var i = 0; i < Fields.Length; i++)
+        {
+            var (name, max, required) = Fields[i];
+            string? value = form.TryGetValue(name, out var v) && v.Count > 0 ? v[0] : null;
+            if (required && string.IsNullOrWhiteSpace(value)) return null;
+            if (value is not null && value.Length > max) return null;
+            values[i] = value;
+        }
+        return new ProblemReport(values[0]!, values[1]!, values[2]!, values[3]!, values[4]!, values[5], values[6], values[7], values[8]);
+    }
+}

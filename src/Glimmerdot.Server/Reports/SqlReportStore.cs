@@ -1,0 +1,89 @@
+using System.Data.Common;
+using System.Globalization;
+
+namespace Glimmerdot.Server.Reports;
+
+/// <summary>Reports in one table, through parameters only: nothing a player sends is ever part of the SQL text.</summary>
+public sealed class SqlReportStore : IReportStore
+{
+    const string Columns = "name, email, type, level, message, device_info, resolution, source, game_id";
+
+    readonly ReportDatabase _db;
+    readonly SemaphoreSlim? _writer;
+
+    public SqlReportStore(ReportDatabase db)
+    {
+        _db = db;
+        _writer = db.SingleWriter ? new SemaphoreSlim(1, 1) : null;
+        using var connection = db.Open();
+        using var create = connection.CreateCommand();
+        create.CommandText = db.CreateTable;
+        create.ExecuteNonQuery();
+    }
+
+    public ReportDatabase Database => _db;
+
+    public async Task<long> AddAsync(ProblemReport r, DateTimeOffset received, CancellationToken ct)
+    {
+        if (_writer is not null) await _writer.WaitAsync(ct);
+        try
+        {
+            await using var connection = _db.Open();
+            await using var insert = connection.CreateCommand();
+            insert.CommandText =
+                $"INSERT INTO reports (received, {Columns}) VALUES (@received, @name, @email, @type, @level, @message, @device_info, @resolution, @source, @game_id) RETURNING id";
+            Add(insert, "received", received.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+            Add(insert, "name", r.Name);
+            Add(insert, "email", r.Email);
+            Add(insert, "type", r.Type);
+            Add(insert, "level", r.Level);
+            Add(insert, "message", r.Message);
+            Add(insert, "device_info", r.DeviceInfo);
+            Add(insert, "resolution", r.Resolution);
+            Add(insert, "source", r.Source);
+            Add(insert, "game_id", r.GameId);
+            // Not cancelled once started: a report that was written is answered as stored.
+            return Convert.ToInt64(await insert.ExecuteScalarAsync(CancellationToken.None), CultureInfo.InvariantCulture);
+        }
+        finally
+        {
+            _writer?.Release();
+        }
+    }
+
+    public IReadOnlyList<StoredReport> List(int? newest = null)
+    {
+        using var connection = _db.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = newest is { } n
+            ? $"SELECT * FROM (SELECT id, received, {Columns} FROM reports ORDER BY id DESC LIMIT @n) AS last ORDER BY id"
+            : $"SELECT id, received, {Columns} FROM reports ORDER BY id";
+        if (newest is { } limit) Add(select, "n", limit);
+        using var reader = select.ExecuteReader();
+        var list = new List<StoredReport>();
+        while (reader.Read())
+        {
+            string? Text(int i) => reader.IsDBNull(i) ? null : reader.GetString(i);
+            var report = new ProblemReport(Text(2)!, Text(3)!, Text(4)!, Text(5)!, Text(6)!, Text(7), Text(8), Text(9), Text(10));
+            var received = DateTimeOffset.Parse(reader.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
+            list.Add(new StoredReport(reader.GetInt64(0), received, report));
+        }
+        return list;
+    }
+
+    public long Count()
+    {
+        using var connection = _db.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM reports";
+        return Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    static void Add(DbCommand command, string name, object? value)
+    {
+        var p = command.CreateParameter();
+        p.ParameterName = "@" + name;
+        p.Value = value ?? DBNull.Value;
+        command.Parameters.Add(p);
+    }
+}

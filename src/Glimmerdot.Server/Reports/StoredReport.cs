@@ -1,0 +1,3 @@
+namespace Glimmerdot.Server.Reports;
+
+public sealed record StoredReport(long Id, DateTimeOffset Received, ProblemReport Report);

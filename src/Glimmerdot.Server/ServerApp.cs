@@ -1,0 +1,73 @@
+using System.Threading.RateLimiting;
+using Glimmerdot.Server.Endpoints;
+using Glimmerdot.Server.Options;
+using Glimmerdot.Server.Reports;
+using Glimmerdot.Server.Routing;
+using Glimmerdot.Server.Store;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+
+namespace Glimmerdot.Server;
+
+/// <summary>The one place that wires the server, shared by the standalone and the in-process hosts.</summary>
+public static class ServerApp
+{
+    /// <summary>The standalone server's builder: appsettings.json beside the binary, environment variables, the command line.</summary>
+    public static WebApplicationBuilder CreateBuilder(string[] args) =>
+        WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+
+    public static ServerOptions ReadOptions(IConfiguration configuration) =>
+        configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
+
+    public static WebApplication Build(WebApplicationBuilder builder)
+    {
+        var options = ReadOptions(builder.Configuration);
+        builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.Reports.MaxBodyBytes);
+
+        var services = builder.Services;
+        services.AddSingleton(new ContentStore(options.StorePath));
+        services.TryAddSingleton<IContentMaker, LibraryContentMaker>();
+        services.AddSingleton<ContentProvisioner>();
+        services.AddSingleton<AdvertPictures>();
+        services.AddSingleton<RouteChecks>();
+        services.TryAddSingleton<IReportStore>(_ => new SqlReportStore(ReportDatabase.For(options.DatabaseSetting)));
+        services.AddRateLimiter(limits => AddReportLimit(limits, options.Reports));
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        app.MapUpdateEndpoints();
+        app.MapReportEndpoints();
+        app.MapRemoteSettingsEndpoints();
+        app.MapAdvertEndpoints();
+        app.MapHealthEndpoints();
+
+        // Open the report table now so a bad database setting stops the server at start, not at the first report.
+        app.Services.GetRequiredService<IReportStore>();
+        if (options.BuildOnStart)
+            app.Lifetime.ApplicationStarted.Register(() => _ = app.Services.GetRequiredService<ContentProvisioner>().StartIfEmpty());
+        return app;
+    }
+
+    static void AddReportLimit(RateLimiterOptions limits, ReportOptions reports)
+    {
+        limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        limits.OnRejected = (context, _) =>
+        {
+            var retry = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : TimeSpan.FromSeconds(reports.WindowSeconds);
+            context.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retry.TotalSeconds)).ToString();
+            return ValueTask.CompletedTask;
+        };
+        limits.AddPolicy(ReportEndpoints.RateLimitPolicy, context =>
+            reports.PerAddressLimit <= 0
+                ? RateLimitPartition.GetNoLimiter("all")
+                : RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "unknown", _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = reports.PerAddressLimit,
+                    Window = TimeSpan.FromSeconds(reports.WindowSeconds),
+                    QueueLimit = 0,
+                }));
+    }
+}

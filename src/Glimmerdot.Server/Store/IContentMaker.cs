@@ -1,0 +1,11 @@
+namespace Glimmerdot.Server.Store;
+
+/// <summary>What the server needs from the content library: a new published update, and advert pictures.</summary>
+public interface IContentMaker
+{
+    /// <summary>Writes a complete new update of levels 1..levels under root, switches to it and returns its id.</summary>
+    int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct);
+    byte[] HouseAdvertJpeg();
+    /// <summary>Full-window rewarded creative i, 0..3.</summary>
+    byte[] RewardedCreativeJpeg(int i);
+}

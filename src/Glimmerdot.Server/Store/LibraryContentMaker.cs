@@ -1,0 +1,12 @@
+namespace Glimmerdot.Server.Store;
+
+/// <summary>The content library behind <see cref="IContentMaker"/>.</summary>
+public sealed class LibraryContentMaker : IContentMaker
+{
+    public int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct) =>
+        throw new NotSupportedException("The content library cannot make stores yet; build one with forge.");
+
+    public byte[] HouseAdvertJpeg() => throw new NotSupportedException("The content library cannot draw adverts yet.");
+
+    public byte[] RewardedCreativeJpeg(int i) => throw new NotSupportedException("The content library cannot draw adverts yet.");
+}

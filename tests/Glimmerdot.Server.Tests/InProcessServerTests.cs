@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Glimmerdot.Server.Hosting;
+using Glimmerdot.Server.Tests.Support;
+
+namespace Glimmerdot.Server.Tests;
+
+// Alone: one test changes the process environment, which every other server here reads.
+[CollectionDefinition(nameof(InProcessServerTests), DisableParallelization = true)]
+public sealed class ProcessEnvironmentCollection { }
+
+[Collection(nameof(InProcessServerTests))]
+public sealed class InProcessServerTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "glimmerdot-inproc-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    [Fact]
+    public async Task ServesTheStoreOnLoopbackUntilStopped()
+    {
+        var store = Path.Combine(_root, "store");
+        FakeStore.Write(store, 4, 60);
+        var log = new ConcurrentQueue<string>();
+        var options = new InProcessServerOptions
+        {
+            StoreDirectory = store,
+            DatabasePath = Path.Combine(_root, "reports.db"),
+            Levels = 60,
+            LatestVersion = "1.2",
+            Log = log.Enqueue,
+        };
+
+        string baseUrl;
+        using (var server = InProcessServer.Start(options))
+        {
+            baseUrl = server.BaseUrl;
+            Assert.Matches(@"^http://127\.0\.0\.1:\d+/$", baseUrl);
+            using var client = new HttpClient { BaseAddress = new Uri(baseUrl) };
+            Assert.Contains("<status>1</status>", await client.GetStringAsync("update/checkUpdate/1/1.0/0"));
+            Assert.Equal([4], FakeStore.UpdatesNamedIn(await client.GetByteArrayAsync("update/downloadPack/1/60/0/0")));
+            using var report = await client.PostAsync("contact/reportError", new FormUrlEncodedContent(new Dictionary<string, string>
+            {
+                ["name"] = "a", ["email"] = "a@b.cd", ["type"] = "t", ["level"] = "1", ["message"] = "m",
+            }));
+            Assert.Equal("1", await report.Content.ReadAsStringAsync());
+            server.Stop();
+        }
+
+        Assert.Contains(log, l => l.Contains(baseUrl));
+        using var after = new HttpClient();
+        await Assert.ThrowsAsync<HttpRequestException>(() => after.GetAsync(baseUrl + "health"));
+    }
+
+    [Fact]
+    public void StandaloneSettingsDoNotReachTheGamesServer()
+    {
+        Environment.SetEnvironmentVariable("Glimmerdot__LatestVersion", "9.9");
+        try
+        {
+            FakeStore.Write(Path.Combine(_root, "s"), 1, 50);
+            var options = new InProcessServerOptions { StoreDirectory = Path.Combine(_root, "s"), DatabasePath = Path.Combine(_root, "r.db") };
+            using var server = InProcessServer.Start(options);
+            using var client = new HttpClient();
+
+            Assert.Contains("<status>0</status>", client.GetStringAsync(server.BaseUrl + "update/checkUpdate/1/1.0.0/0").Result);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("Glimmerdot__LatestVersion", null);
+        }
+    }
+}
