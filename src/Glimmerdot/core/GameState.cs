@@ -1,0 +1,13 @@
+namespace Glimmerdot;
+
+/// <summary>The process-wide game state, put back to program start (a new game run in tests).</summary>
+internal static class GameState
+{
+    internal static void Reset()
+    {
+        Config.ResetToDefaults();
+        Communicator.ResetStatics();
+        Spots.spots.Clear();
+        Codes.Reset();
+    }
+}

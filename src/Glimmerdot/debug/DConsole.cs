@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The in-game log window of debug builds: collects what the game logs through it, colours warnings
+/// and errors, catches uncaught exceptions and opens itself on warnings and errors. Outside debug
+/// builds it removes itself and every logging call does nothing.
+/// </summary>
+public sealed partial class DConsole : SingletonDontDestroy<DConsole>
+{
+    public static bool isExceptionHandlingSetup = false;
+    static int _mainThreadId = -1;
+    // Text logged on another thread waits here for the game thread.
+    static readonly ConcurrentQueue<(string text, bool open)> Pending = new();
+
+    public static void Log(string msg) => Append(msg + "\n", false, LogType.Log, msg, null);
+    public static void Log(string msg, object context) => Append(msg + "\n", false, LogType.Log, msg, context);
+    public static void LogFormat(string msg, params object[] args)
+    {
+        if (!Config.isDebug) return;
+        var text = string.Format(msg, args);
+        Append(text + "\n", false, LogType.Log, text, null);
+    }
+
+    public static void LogWarning(string msg) => Append(Orange(msg), true, LogType.Warning, msg, null);
+    public static void LogWarning(string msg, object context) => Append(Orange(msg), true, LogType.Warning, msg, context);
+    public static void LogWarningFormat(string msg, params object[] args)
+    {
+        if (!Config.isDebug) return;
+        Append(Orange(msg), true, LogType.Warning, string.Format(msg, args), null);
+    }
+
+    public static void LogError(string msg) => Append(Red(msg), true, LogType.Error, msg, null);
+    public static void LogError(string msg, object context) => Append(Red(msg), true, LogType.Error, msg, context);
+    public static void LogErrorFormat(string msg, params object[] args)
+    {
+        if (!Config.isDebug) return;
+        Append(Red(msg), true, LogType.Error, string.Format(msg, args), null);
+    }
+
+    public static void LogException(Exception e)
+    {
+        if (!Config.isDebug) return;
+        Append(Red(e.Message), true, null, null, null);
+        PlatformLog.Write(LogType.Exception, e.Message, e.StackTrace ?? "");
+    }
+
+    static string Orange(string msg) => "<color=orange>" + msg + "</color>\n";
+    static string Red(string msg) => "<color=#ff0000>" + msg + "</color>\n";
+
+    /// <summary>Appends to the log, opens the window where asked, then writes the platform log.</summary>
+    static void Append(string text, bool open, LogType? type, string? platformText, object? context)
+    {
+        if (!Config.isDebug) return;
+        if (Environment.CurrentManagedThreadId == _mainThreadId || _mainThreadId == -1)
+        {
+            var console = HasInstance ? Instance : null;
+            console?.AppendNow(text, open);
+        }
+        else Pending.Enqueue((text, open));
+        if (type is { } t) PlatformLog.Write(t, platformText!, null, context);
+    }
+
+    public static void SetupExceptionHandling()
+    {
+        if (isExceptionHandlingSetup) return;
+        isExceptionHandlingSetup = true;
+        PlatformLog.MessageReceived += HandleException;
+    }
+
+    /// <summary>Only exceptions come through, so the console's own errors and warnings do not loop.</summary>
+    public static void HandleException(string condition, string stackTrace, LogType type)
+    {
+        if (type == LogType.Exception) LogError(condition + "\n" + stackTrace);
+    }
+
+    internal static void ResetStatics()
+    {
+        if (isExceptionHandlingSetup) PlatformLog.MessageReceived -= HandleException;
+        isExceptionHandlingSetup = false;
+        _mainThreadId = -1;
+        Pending.Clear();
+        ResetInstance();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// Restores a stored level picture: the file is a scrambled Base64 text's decoding; the three code
+/// pieces go back at their positions and the result is the JPEG again.
+/// </summary>
+public static class LevelPicture
+{
+    public const float PixelsPerUnit = 100f;
+
+    public static string PathOf(int level, int no) =>
+        Communicator.PictureFolder(level) + "level_" + level + "_" + no + ".jpg";
+
+    /// <summary>The restored picture as a sprite, or null after a failure (which wipes the levels and quits).</summary>
+    public static Sprite? Load(int level, int no)
+    {
+        var path = PathOf(level, no);
+        if (!File.Exists(path))
+        {
+            Config.Log("image not found " + path);
+            FirebaseInit.LogError("Image Not Found: " + path);
+            Communicator.WipeLevelsAndQuit();
+            return null;
+        }
+        try
+        {
+            var grid = no == 1 ? Codes.code1 : Codes.code2;
+            var pieces = new string?[3];
+            for (int i = 0; i < 3; i++) pieces[i] = grid[level - 1, i];
+            var jpeg = Restore(File.ReadAllBytes(path), pieces, Communicator.pos);
+            var texture = new Texture2D(2, 2) { Name = Path.GetFileName(path) };
+            if (!texture.LoadImage(jpeg)) throw new InvalidDataException("the restored picture is not an image");
+            SceneManager.ActiveScene.Own(texture);
+            return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        }
+        catch (Exception e)
+        {
+            FirebaseInit.LogError("Unable to Load Sprite: " + e.Message);
+            Config.LogWarning(e.Message);
+            Communicator.WipeLevelsAndQuit();
+            return null;
+        }
+    }
+
+    /// <summary>Puts the pieces back, 0 first, each over as many characters as it is long.</summary>
+    public static byte[] Restore(byte[] stored, IReadOnlyList<string?> pieces, IReadOnlyList<int> positions)
+    {
+        var text = Convert.ToBase64String(stored).ToCharArray();
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var piece = pieces[i] ?? throw new InvalidDataException($"code piece {i} is missing");
+            int start = positions[i];
+            if (start < 0 || start + piece.Length > text.Length)
+                throw new ArgumentOutOfRangeException(nameof(positions), $"piece {i} does not fit at {start}");
+            piece.CopyTo(0, text, start, piece.Length);
+        }
+        return Convert.FromBase64CharArray(text, 0, text.Length);
+    }
+}

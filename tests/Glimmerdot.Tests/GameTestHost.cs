@@ -1,0 +1,46 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Tests;
+
+/// <summary>A fresh headless game run: its own data directory and preference store, static state reset.</summary>
+public sealed class GameTestHost : IDisposable
+{
+    public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "glimmerdot-test-" + Guid.NewGuid().ToString("N"));
+        DataDir = Path.Combine(Root, "data");
+        AssetsDir = Path.Combine(Root, "assets");
+        Directory.CreateDirectory(DataDir);
+        Directory.CreateDirectory(AssetsDir);
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Lifetime = new RecordingLifetime();
+        GameState.Reset();
+        Config.isDebug = debug;
+        Logs = new List<(LogType, string)>();
+        PlatformLog.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
+        Headless = new HeadlessHost(new PlatformServices
+        {
+            Preferences = Prefs,
+            Directories = new FixedDirectories(DataDir, AssetsDir),
+            Lifetime = Lifetime,
+        });
+    }
+
+    public string Root { get; }
+    public string DataDir { get; }
+    public string AssetsDir { get; }
+    public MemoryPreferenceStore Prefs { get; }
+    public RecordingLifetime Lifetime { get; }
+    public HeadlessHost Headless { get; }
+    public List<(LogType type, string line)> Logs { get; }
+
+    public void Step(int frames = 1) => Headless.Step(frames);
+
+    public void Dispose()
+    {
+        Headless.Dispose();
+        PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l);
+        GameState.Reset();
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}
