@@ -3,6 +3,8 @@ namespace Glimmerdot.Server.Endpoints;
 /// <summary>Streams a store archive from disk with its length.</summary>
 public sealed class ArchiveResult : IResult
 {
+    const int Chunk = 64 * 1024;
+
     readonly string _path;
 
     public ArchiveResult(string path) => _path = path;
@@ -26,7 +28,19 @@ public sealed class ArchiveResult : IResult
         {
             context.Response.ContentType = "application/zip";
             context.Response.ContentLength = file.Length;
-            await file.CopyToAsync(context.Response.Body, 256 * 1024, context.RequestAborted);
+            // Reading straight into the response pipe's memory saves a copy per chunk; archives are read
+            // from the page cache, so the short synchronous reads beat a thread-pool hop each.
+            var writer = context.Response.BodyWriter;
+            long offset = 0;
+            while (offset < file.Length)
+            {
+                var read = RandomAccess.Read(file.SafeFileHandle, writer.GetMemory(Chunk).Span, offset);
+                if (read == 0) break;
+                offset += read;
+                writer.Advance(read);
+                var flushed = await writer.FlushAsync(context.RequestAborted);
+                if (flushed.IsCompleted || flushed.IsCanceled) break;
+            }
         }
     }
 }
