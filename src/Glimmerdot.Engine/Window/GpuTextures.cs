@@ -1,0 +1,115 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// The GPU copies of the engine's textures: uploaded on first draw or when the pixels change,
+/// released when the texture is disposed. GL calls happen on the window thread only, so a
+/// texture disposed elsewhere is released at the start of the next frame.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    // Pictures shown much smaller than their pixels get mipmaps so they do not shimmer.
+    const int MipmapFrom = 128;
+
+    sealed class Upload
+    {
+        public Upload(GpuTextures owner, RlTexture gpu, int version) { Owner = owner; Gpu = gpu; Version = version; }
+        public GpuTextures Owner { get; }
+        public RlTexture Gpu { get; set; }
+        public int Version { get; set; }
+    }
+
+    readonly int _windowThread = Environment.CurrentManagedThreadId;
+    readonly Dictionary<Texture2D, Upload> _live = new(ReferenceEqualityComparer.Instance);
+    readonly ConcurrentQueue<Texture2D> _released = new();
+    readonly object _gate = new();
+
+    public int Count { get { lock (_gate) return _live.Count; } }
+
+    /// <summary>The GPU texture to draw; false when there are no pixels to show.</summary>
+    public bool TryGet(Texture2D texture, out RlTexture gpu)
+    {
+        gpu = default;
+        if (texture.IsDisposed) return false;
+        if (texture.BackendHandle is Upload up && up.Owner == this)
+        {
+            if (up.Version != texture.Version && texture.HasPixels)
+            {
+                Raylib.UnloadTexture(up.Gpu);
+                if (!TryUpload(texture, out var fresh)) { Forget(texture); return false; }
+                up.Gpu = fresh;
+                up.Version = texture.Version;
+                texture.FreeImage();
+            }
+            gpu = up.Gpu;
+            return true;
+        }
+        if (!texture.HasPixels || !TryUpload(texture, out gpu)) return false;
+        var entry = new Upload(this, gpu, texture.Version);
+        lock (_gate) _live[texture] = entry;
+        texture.BackendHandle = entry;
+        texture.ReleaseBackend = Release;
+        texture.FreeImage();
+        return true;
+    }
+
+    static bool TryUpload(Texture2D texture, out RlTexture gpu)
+    {
+        gpu = Raylib.LoadTextureFromImage(texture.Pixels);
+        if (gpu.Id == 0) return false;
+        if (Math.Max(gpu.Width, gpu.Height) >= MipmapFrom)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        }
+        // Clamped so bilinear sampling at an edge does not pull in the opposite edge.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return true;
+    }
+
+    void Release(Texture2D texture)
+    {
+        if (Environment.CurrentManagedThreadId == _windowThread) Forget(texture);
+        else _released.Enqueue(texture);
+    }
+
+    /// <summary>Frees textures disposed on other threads since the last frame.</summary>
+    public void DrainReleased()
+    {
+        while (_released.TryDequeue(out var t)) Forget(t);
+    }
+
+    void Forget(Texture2D texture)
+    {
+        Upload? up;
+        lock (_gate)
+        {
+            if (!_live.Remove(texture, out up)) return;
+        }
+        Raylib.UnloadTexture(up.Gpu);
+        if (ReferenceEquals(texture.BackendHandle, up)) texture.BackendHandle = null;
+    }
+
+    public void Dispose()
+    {
+        KeyValuePair<Texture2D, Upload>[] all;
+        lock (_gate)
+        {
+            all = _live.ToArray();
+            _live.Clear();
+        }
+        foreach (var (texture, up) in all)
+        {
+            Raylib.UnloadTexture(up.Gpu);
+            if (ReferenceEquals(texture.BackendHandle, up)) texture.BackendHandle = null;
+            texture.ReleaseBackend = null;
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// The desktop window: a resizable raylib window that the game draws into. Only one can be open
+/// in a process, and every call must come from the thread that opened it.
+/// </summary>
+public sealed class RaylibBackend : IRenderBackend
+{
+    static int _open;
+
+    readonly RaylibBackendOptions _options;
+    readonly GpuTextures _textures = new();
+    readonly ClipStack _clips = new();
+    readonly FontCache _fonts;
+    int _targetFrameRate = -1;
+    bool _inFrame;
+    bool _disposed;
+
+    /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        _options = options ?? new RaylibBackendOptions();
+        if (Interlocked.CompareExchange(ref _open, 1, 0) != 0)
+            throw new InvalidOperationException("a window is already open in this process");
+        try
+        {
+            RequireDisplay();
+            Open();
+        }
+        catch
+        {
+            _open = 0;
+            throw;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        TargetFrameRate = -1;
+        int monitor = Raylib.GetCurrentMonitor();
+        int hz = Raylib.GetMonitorRefreshRate(monitor);
+        if (hz > 0) Screen.RefreshRate = hz;
+        Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        _fonts = new FontCache(new FontLocator().Find(), PixelScale());
+    }
+
+    /// <summary>The TrueType file text is drawn with; null when the built-in font stands in.</summary>
+    public string? FontPath => _fonts.UsesTrueType ? _fonts.FontPath : null;
+
+    public bool IsHeadless => false;
+    public int WindowWidth => Math.Max(1, Raylib.GetScreenWidth());
+    public int WindowHeight => Math.Max(1, Raylib.GetScreenHeight());
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public double Now => Raylib.GetTime();
+
+    /// <summary>Frames per second to wait for; -1 (or any value below 1) is the platform's 60.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            Raylib.SetTargetFPS(_options.Unthrottled ? 0 : value > 0 ? value : 60);
+        }
+    }
+
+    static void RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        // GLFW may take the whole process down without a display, so look before asking it.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DisplayUnavailableException("no display: set DISPLAY or run with --headless");
+    }
+
+    void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        if (_options.Msaa)
+        {
+            Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (Raylib.IsWindowReady()) return;
+        }
+        // Displays without multisampled visuals refuse the first try.
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}': run with --headless");
+    }
+
+    static float PixelScale()
+    {
+        int screen = Raylib.GetScreenWidth();
+        return screen > 0 ? (float)Raylib.GetRenderWidth() / screen : 1f;
+    }
+
+    static RlColor Rl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    static Rectangle Rl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void PollInput(InputState input, Rect viewport) => WindowInput.Poll(input, viewport);
+
+    public void BeginFrame()
+    {
+        _textures.DrainReleased();
+        _fonts.PixelScale = PixelScale();
+        _clips.Clear();
+        Raylib.BeginDrawing();
+        _inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Depth > 0)
+        {
+            Raylib.EndScissorMode();
+            _clips.Clear();
+        }
+        _inFrame = false;
+        Raylib.EndDrawing();
+    }
+
+    public void Clear(Color color) => Raylib.ClearBackground(Rl(color));
+
+    public void FillRect(Rect px, Color color)
+    {
+        if (px.Width <= 0 || px.Height <= 0) return;
+        Raylib.DrawRectangleRec(Rl(px), Rl(color));
+    }
+
+    public void FillRectGradientV(Rect px, Color top, Color bottom)
+    {
+        if (px.Width <= 0 || px.Height <= 0) return;
+        // Top edge colour on both top corners, bottom on both bottom ones, whatever raylib calls its arguments.
+        var t = Rl(top);
+        var b = Rl(bottom);
+        Raylib.DrawRectangleGradientEx(Rl(px), t, b, b, t);
+    }
+
+    public void FillRoundedRect(Rect px, float radius, Color color)
+    {
+        if (px.Width <= 0 || px.Height <= 0) return;
+        float roundness = ShapeDetail.Roundness(px.Width, px.Height, radius);
+        if (roundness <= 0 || radius < 0.5f) { FillRect(px, color); return; }
+        float r = roundness * MathF.Min(px.Width, px.Height) / 2;
+        Raylib.DrawRectangleRounded(Rl(px), roundness, ShapeDetail.ArcSegments(r, 90), Rl(color));
+    }
+
+    public void StrokeRoundedRect(Rect px, float radius, float thickness, Color color)
+    {
+        if (px.Width <= 0 || px.Height <= 0 || thickness <= 0) return;
+        // The stroke lies inside the rectangle; raylib strokes outwards, so stroke an inset one.
+        if (thickness * 2 >= MathF.Min(px.Width, px.Height)) { FillRoundedRect(px, radius, color); return; }
+        var inner = new Rect(px.X + thickness, px.Y + thickness, px.Width - thickness * 2, px.Height - thickness * 2);
+        float outer = MathF.Min(radius, MathF.Min(px.Width, px.Height) / 2);
+        float innerRadius = MathF.Max(0, outer - thickness);
+        float roundness = ShapeDetail.Roundness(inner.Width, inner.Height, innerRadius);
+        Raylib.DrawRectangleRoundedLinesEx(Rl(inner), roundness, ShapeDetail.ArcSegments(outer, 90), thickness, Rl(color));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        if (radius <= 0) return;
+        Raylib.DrawCircleSector(centre, radius, 0, 360, ShapeDetail.ArcSegments(radius, 360, 16), Rl(color));
+    }
+
+    public void StrokeRing(Vector2 centre, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
+    {
+        if (outerRadius <= 0 || outerRadius <= innerRadius) return;
+        Raylib.DrawRing(centre, MathF.Max(0, innerRadius), outerRadius, startDeg, endDeg, ShapeDetail.ArcSegments(outerRadius, endDeg - startDeg, 8), Rl(color));
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        if (thickness <= 0) return;
+        Raylib.DrawLineEx(a, b, thickness, Rl(color));
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // raylib culls triangles that do not wind counter-clockwise on screen (y down).
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, Rl(color));
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotationDeg, Color tint)
+    {
+        if (destination.Width == 0 || destination.Height == 0) return;
+        if (!_textures.TryGet(texture, out var gpu)) return;
+        Raylib.DrawTexturePro(gpu, Rl(source), Rl(destination), origin, rotationDeg, Rl(tint));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float sizePx, Color color) => _fonts.Draw(text, topLeft, sizePx, Rl(color));
+
+    public Vector2 MeasureText(string text, float sizePx) => _fonts.Measure(text, sizePx);
+
+    public void PushClip(Rect px)
+    {
+        var (x, y, w, h) = _clips.Push(px);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Depth == 0) return;
+        if (_clips.Pop() is var (x, y, w, h)) Raylib.BeginScissorMode(x, y, w, h);
+        else Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Writes the window's pixels as a PNG. Between frames that is the frame just presented
+    /// (the back buffer keeps it after the swap on X11); inside a frame, what is drawn so far.
+    /// </summary>
+    public unsafe bool SaveScreenshot(string path)
+    {
+        if (_disposed) return false;
+        var image = Raylib.LoadImageFromScreen();
+        if (image.Data == null) return false;
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null || size <= 0) return false;
+            try
+            {
+                var full = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                using var file = new FileStream(full, FileMode.Create, FileAccess.Write);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Debug.LogWarning($"screenshot not saved to {path}: {e.Message}");
+                return false;
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_inFrame) Raylib.EndDrawing();
+        _fonts.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+        _open = 0;
+    }
+}

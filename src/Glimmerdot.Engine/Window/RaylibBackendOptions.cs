@@ -1,0 +1,15 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>How the window opens.</summary>
+public sealed record RaylibBackendOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Glimmerdot";
+    public bool VSync { get; init; } = true;
+    /// <summary>Opens the window unmapped; nothing is presented, so screenshots of it are blank.</summary>
+    public bool Hidden { get; init; }
+    public bool Msaa { get; init; } = true;
+    /// <summary>No frame cap whatever the game asks for (benchmarks); pair with VSync off.</summary>
+    public bool Unthrottled { get; init; }
+}

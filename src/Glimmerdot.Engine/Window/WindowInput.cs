@@ -1,0 +1,49 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>Reads raylib's input for this frame into the game's input state.</summary>
+internal static class WindowInput
+{
+    static readonly StringBuilder Typed = new();
+
+    public static void Poll(InputState input, Rect viewport)
+    {
+        input.SetPointer(ViewCoordinates.WindowToView(Raylib.GetMousePosition(), viewport));
+        for (int b = 0; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            bool held = Raylib.IsMouseButtonDown(button);
+            // A click shorter than a frame still counts as a press and a release.
+            if (!held && Raylib.IsMouseButtonPressed(button)) input.SetButton(b, true);
+            input.SetButton(b, held);
+        }
+
+        foreach (var (code, keys) in KeyMap.ByCode)
+        {
+            bool held = false, pressed = false, repeated = false;
+            foreach (var k in keys)
+            {
+                held |= Raylib.IsKeyDown(k);
+                pressed |= Raylib.IsKeyPressed(k);
+                repeated |= Raylib.IsKeyPressedRepeat(k);
+            }
+            input.SetKey(code, held);
+            if (pressed && !input.GetKeyDown(code)) input.PressKey(code);
+            if (repeated && KeyMap.Repeats(code)) input.PressKey(code);
+        }
+
+        Typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (IsTypable(c)) Typed.Append(char.ConvertFromUtf32(c));
+        if (Typed.Length > 0) input.AddText(Typed.ToString());
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    static bool IsTypable(int codepoint) =>
+        codepoint >= 32 && codepoint <= 0x10FFFF && codepoint != 127 && (codepoint < 0xD800 || codepoint > 0xDFFF);
+}
