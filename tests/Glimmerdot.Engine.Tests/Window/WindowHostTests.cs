@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Numerics;
+using Glimmerdot.Engine;
+using Raylib_cs;
+using Xunit.Abstractions;
+using Color = Glimmerdot.Engine.Color;
+using Texture2D = Glimmerdot.Engine.Texture2D;
+
+namespace Glimmerdot.Engine.Tests.Window;
+
+/// <summary>The game host on a real landscape window: the letterboxed view, and input driven through the X server.</summary>
+public sealed class WindowHostTests
+{
+    const string Title = "Glimmerdot window host test";
+    static readonly Color Sky = Color.FromBytes(0x22, 0x28, 0x4A);
+    readonly ITestOutputHelper _out;
+
+    public WindowHostTests(ITestOutputHelper output) { _out = output; }
+
+    static GameHost OpenHost(out string dataDir)
+    {
+        dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
+        var backend = new RaylibBackend(new RaylibBackendOptions { Width = 960, Height = 540, Title = Title, VSync = false });
+        return new GameHost(backend, new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
+            Lifetime = new RecordingLifetime(),
+        });
+    }
+
+    [Fact]
+    public void DrawsTheSceneInsideTheLetterboxedView()
+    {
+        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        using var host = OpenHost(out var dir);
+        var shot = Path.Combine(dir, "host.png");
+        var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = 5;
+        cam.BackgroundColor = Sky;
+        var texture = SolidTexture(100, 100, 255, 60, 60);
+        var sprite = Sprite.Whole(texture);
+        new SceneObject("centre").AddComponent<SpriteRenderer>().Sprite = sprite;
+        var wide = new SceneObject("wide");
+        wide.Transform.LocalScale = new Vector3(20, 1, 1);
+        wide.Transform.Position = new Vector3(0, -3, 0);
+        wide.AddComponent<SpriteRenderer>().Sprite = sprite;
+
+        host.Step();
+        host.Step();
+        Assert.True(host.Backend.SaveScreenshot(shot));
+
+        Assert.Equal(new Rect(328, 0, 304, 540), host.Viewport);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            AssertColour(image, 480, 270, 255, 60, 60, "sprite at the view's centre");
+            AssertColour(image, 480, 200, Sky, "camera background above it");
+            AssertColour(image, 340, 432, 255, 60, 60, "wide sprite inside the view");
+            AssertColour(image, 320, 432, Sky, "wide sprite cut at the view's left edge");
+            AssertColour(image, 640, 432, Sky, "wide sprite cut at the view's right edge");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void ReadsPointerKeysAndTextFromTheDisplay()
+    {
+        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        using var host = OpenHost(out var dir);
+        try
+        {
+            host.Step();
+            var window = XDoTool("search", "--sync", "--name", Title)?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (window == null) { _out.WriteLine("xdotool is missing: install it to drive the window"); return; }
+            var input = host.World.Input;
+
+            XDoTool("mousemove", "--window", window, "480", "135");
+            Assert.True(StepUntil(host, () => input.PointerPosition == new Vector2(480 - 328, 540 - 135)), $"pointer at {input.PointerPosition}");
+
+            XDoTool("mousedown", "1");
+            Assert.True(StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
+            Assert.True(input.GetPointer(0));
+            XDoTool("mouseup", "1");
+            Assert.True(StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
+
+            XDoTool("keydown", "Escape");
+            Assert.True(StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
+            XDoTool("keyup", "Escape");
+            Assert.True(StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
+            Assert.False(host.IsQuitting, "Escape closed the window");
+
+            var typed = "";
+            XDoTool("type", "--delay", "30", "Ab1");
+            StepUntil(host, () => (typed += input.TypedText) == "Ab1");
+            Assert.Equal("Ab1", typed);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    static bool StepUntil(GameHost host, Func<bool> condition, int maxFrames = 120)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            host.Step();
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    static string? XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(start)!;
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(10000)) { p.Kill(); return null; }
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    static unsafe Texture2D SolidTexture(int w, int h, byte r, byte g, byte b)
+    {
+        var image = Raylib.GenImageColor(w, h, new Raylib_cs.Color(r, g, b, (byte)255));
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+        Raylib.MemFree(png);
+        Raylib.UnloadImage(image);
+        var texture = new Texture2D(2, 2);
+        Assert.True(texture.LoadImage(bytes));
+        return texture;
+    }
+
+    static void AssertColour(Image image, int x, int y, Color want, string what) =>
+        AssertColour(image, x, y, (int)MathF.Round(want.R * 255), (int)MathF.Round(want.G * 255), (int)MathF.Round(want.B * 255), what);
+
+    static void AssertColour(Image image, int x, int y, int r, int g, int b, string what)
+    {
+        var got = Raylib.GetImageColor(image, x, y);
+        int error = Math.Max(Math.Abs(got.R - r), Math.Max(Math.Abs(got.G - g), Math.Abs(got.B - b)));
+        Assert.True(error <= 12, $"{what} at ({x},{y}) is #{got.R:X2}{got.G:X2}{got.B:X2}, wanted #{r:X2}{g:X2}{b:X2}");
+    }
+}
