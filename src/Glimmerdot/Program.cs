@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Glimmerdot;
+
+return GameApp.Run(args);

@@ -1,0 +1,12 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>The game's scenes by name.</summary>
+public static class Scenes
+{
+    public static void Register(World world)
+    {
+        world.RegisterScene("Main", MainScene.Build);
+    }
+}

@@ -1,0 +1,122 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Tests.debug;
+
+public class DConsoleTests
+{
+    static DConsole Create(GameTestHost t)
+    {
+        DConsole? console = null;
+        t.Headless.World.RegisterScene("Main", () => console = DebugConsoleView.Build());
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step();
+        return console!;
+    }
+
+    [Fact]
+    public void Outside_debug_builds_the_console_removes_itself_and_logging_does_nothing()
+    {
+        using var t = new GameTestHost(debug: false);
+        var console = Create(t);
+        DConsole.Log("hello");
+        DConsole.LogError("bad");
+        t.Step();
+        Assert.False(console.IsAlive);
+        Assert.Empty(t.Logs);
+    }
+
+    [Fact]
+    public void Warnings_and_errors_open_the_window_plain_logs_do_not()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        Assert.False(console.IsShown);
+        Assert.Equal("DConsole Initialized!\n", console.console);
+        DConsole.Log("plain");
+        Assert.False(console.IsShown);
+        DConsole.LogWarning("careful");
+        Assert.True(console.IsShown);
+        Assert.EndsWith("plain\n<color=orange>careful</color>\n", console.console);
+        console.ClearConsole();
+        DConsole.LogError("broken");
+        Assert.Equal("<color=#ff0000>broken</color>\n", console.console);
+    }
+
+    [Fact]
+    public void The_open_key_shows_and_hides_the_window()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        t.Headless.PressKey(KeyCode.Escape);
+        t.Step();
+        Assert.True(console.IsShown);
+        Assert.True(console._panel!.ActiveSelf);
+        t.Headless.PressKey(KeyCode.Escape);
+        t.Step();
+        Assert.False(console.IsShown);
+        Assert.False(console._panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.04f, 0.1f)]
+    [InlineData(0.05f, 0.1f)]
+    [InlineData(0.25f, 0.2f)]
+    [InlineData(0.35f, 0.4f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2.26f, 2.3f)]
+    public void The_time_scale_slider_rounds_to_tenths_halves_to_even(float slider, float scale)
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        console.ChangeTimeScale(slider);
+        Assert.Equal(scale, Time.TimeScale, 5);
+    }
+
+    [Fact]
+    public void Format_calls_fill_placeholders_only_for_plain_logs_but_the_platform_log_gets_them_filled()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        console.ClearConsole();
+        DConsole.LogFormat("level {0} of {1}", 3, 500);
+        DConsole.LogWarningFormat("level {0}", 3);
+        DConsole.LogErrorFormat("pack {0}", 7);
+        Assert.Equal("level 3 of 500\n<color=orange>level {0}</color>\n<color=#ff0000>pack {0}</color>\n", console.console);
+        Assert.Contains(t.Logs, l => l.line.Contains("level 3") && l.type == LogType.Warning);
+        Assert.Contains(t.Logs, l => l.line.Contains("pack 7") && l.type == LogType.Error);
+    }
+
+    [Fact]
+    public void Uncaught_exceptions_show_in_red_with_their_stack_and_logged_exceptions_show_twice()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        new SceneObject("thrower").AddComponent<Thrower>();
+        t.Step(2);
+        Assert.Contains("<color=#ff0000>InvalidOperationException: boom\n", console.console);
+        Assert.True(console.IsShown);
+
+        console.ClearConsole();
+        DConsole.LogException(new ArgumentException("twice"));
+        Assert.Equal(2, console.console.Split("twice").Length - 1);
+    }
+
+    sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Messages_from_another_thread_reach_the_window_on_the_game_thread()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        console.ClearConsole();
+        var other = new Thread(() => DConsole.Log("from the ad thread"));
+        other.Start();
+        other.Join();
+        Assert.Equal("", console.console);
+        t.Step();
+        Assert.Equal("from the ad thread\n", console.console);
+    }
+}
