@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Image = Raylib_cs.Image;
+using RlImage = Raylib_cs.Image;
 
 namespace Glimmerdot.Engine;
 
@@ -9,7 +9,7 @@ namespace Glimmerdot.Engine;
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
-    Image _image;
+    RlImage _image;
     bool _hasImage;
 
     public Texture2D(int width, int height)
@@ -29,14 +29,14 @@ public sealed class Texture2D : IDisposable
     internal Action<Texture2D>? ReleaseBackend { get; set; }
 
     internal bool HasPixels => _hasImage;
-    internal Image Pixels => _image;
+    internal RlImage Pixels => _image;
 
     /// <summary>Decodes PNG or JPEG bytes into this texture, taking the picture's own size. False when the bytes are not a picture.</summary>
     public unsafe bool LoadImage(byte[] data)
     {
         if (data.Length == 0) return false;
         string ext = data.Length > 3 && data[0] == 0x89 && data[1] == (byte)'P' ? ".png" : ".jpg";
-        Image img;
+        RlImage img;
         fixed (byte* p = data)
         {
             var type = System.Text.Encoding.ASCII.GetBytes(ext + "\0");
@@ -48,7 +48,7 @@ public sealed class Texture2D : IDisposable
         return true;
     }
 
-    void ReplaceImage(Image img)
+    void ReplaceImage(RlImage img)
     {
         FreeImage();
         _image = img;
