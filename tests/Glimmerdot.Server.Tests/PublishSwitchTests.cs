@@ -28,12 +28,13 @@ public sealed class PublishSwitchTests
         var clients = Enumerable.Range(0, 8)
             .Select(i => Task.Run(() => Download(i % 2 == 0 ? "update/downloadUpdate/1/0/0" : $"update/downloadPack/1/{1 + i * 10}/0/0")))
             .ToList();
+        await Until(() => seen.Count >= 8);
         for (var id = 2; id <= 6; id++)
         {
             await Task.Delay(150);
             FakeStore.Write(store, id, 120, padBytes: 3 << 20);
         }
-        await Task.Delay(300);
+        await Until(() => seen.Count(u => u == 6) >= 8);
         stop.Cancel();
         await Task.WhenAll(clients);
 
@@ -41,6 +42,12 @@ public sealed class PublishSwitchTests
         Assert.Contains(6, seen);
         var after = FakeStore.UpdatesNamedIn(await server.Client.GetByteArrayAsync("update/downloadUpdate/1/0/0"));
         Assert.Equal([6], after);
+    }
+
+    static async Task Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition() && DateTime.UtcNow < deadline) await Task.Delay(20);
     }
 
     [Fact]

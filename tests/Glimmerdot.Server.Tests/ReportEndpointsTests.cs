@@ -105,13 +105,17 @@ public sealed class ReportEndpointsTests
     }
 
     [Fact]
-    public async Task OtherContentTypesAreRefused()
+    public async Task OtherContentTypesAndFloodedFormsAreRefused()
     {
         await using var server = await RunningServer.StartAsync();
 
         using var json = await server.Client.PostAsync("contact/reportError", new StringContent("{\"name\":\"a\"}", Encoding.UTF8, "application/json"));
+        var flood = string.Join('&', Enumerable.Range(0, 100).Select(i => $"f{i}=x")) + "&name=a&email=b&type=c&level=1&message=m";
+        using var flooded = await server.Client.PostAsync("contact/reportError", new StringContent(flood, Encoding.ASCII, "application/x-www-form-urlencoded"));
 
         Assert.Equal(HttpStatusCode.UnsupportedMediaType, json.StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, flooded.StatusCode);
+        Assert.Empty(Stored(server));
     }
 
     [Fact]

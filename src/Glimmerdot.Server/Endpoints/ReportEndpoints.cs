@@ -23,7 +23,15 @@ public static class ReportEndpoints
         var body = await ReadBody(request.Body, limit, context.RequestAborted);
         if (body is null) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
 
-        var form = await new FormReader(new MemoryStream(body)) { ValueCountLimit = 64 }.ReadFormAsync(context.RequestAborted);
+        Dictionary<string, Microsoft.Extensions.Primitives.StringValues> form;
+        try
+        {
+            form = await new FormReader(new MemoryStream(body)) { ValueCountLimit = 64 }.ReadFormAsync(context.RequestAborted);
+        }
+        catch (InvalidDataException)
+        {
+            return Results.BadRequest();
+        }
         var report = ReportForm.Read(form);
         var log = logs.CreateLogger(typeof(ReportEndpoints));
         if (report is null)
