@@ -1,0 +1,12 @@
+namespace Glimmerdot.Content.Differences;
+
+public enum DifferenceKind
+{
+    Missing,
+    Added,
+    Recoloured,
+    Resized,
+    Mirrored,
+    Turned,
+    DetailChanged,
+}

@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Glimmerdot.Content.Pictures;
+
+/// <summary>A prop placed in a scene. Differences are copies of it with one thing changed.</summary>
+public sealed record PropInstance
+{
+    public required PropModel Model { get; init; }
+    public required Materials Materials { get; init; }
+    /// <summary>Base point in picture pixels (bottom centre of the prop).</summary>
+    public float X { get; init; }
+    public float Y { get; init; }
+    /// <summary>Pixels per 100 prop units.</summary>
+    public float Size { get; init; }
+    public bool Flip { get; init; }
+    public float Rotation { get; init; }
+    public SKColor Main { get; init; }
+    public SKColor Accent { get; init; }
+    /// <summary>Blend towards the theme's haze: far things are paler.</summary>
+    public float Haze { get; init; }
+    public bool ShowDetail { get; init; } = true;
+    public bool Visible { get; init; } = true;
+    /// <summary>Draw order band (backdrop scenery first, floating things last); within a band, by base y.</summary>
+    public int Layer { get; init; }
+
+    public float Scale => Size / 100f;
+    public float OutlinePx => Math.Clamp(Size / 30f, 3f, 5f);
+
+    public SKMatrix Matrix
+    {
+        get
+        {
+            var lb = Model.LocalBounds;
+            float s = Scale;
+            var m = SKMatrix.CreateTranslation(X, Y);
+            m = m.PreConcat(SKMatrix.CreateScale(Flip ? -s : s, s));
+            if (Rotation != 0)
+                m = m.PreConcat(SKMatrix.CreateRotationDegrees(Flip ? Rotation : -Rotation, lb.MidX, lb.MidY));
+            return m;
+        }
+    }
+
+    public SKRect ShadowRect
+    {
+        get
+        {
+            var lb = Model.LocalBounds;
+            float s = Scale, rx = lb.Width * s * 0.5f, ry = MathF.Max(4f, rx * 0.16f);
+            float cx = X + (Flip ? -lb.MidX : lb.MidX) * s;
+            return new SKRect(cx - rx, Y - ry, cx + rx, Y + ry);
+        }
+    }
+
+    public float ShadowSigma => MathF.Max(2f, ShadowRect.Height * 0.3f);
+
+    /// <summary>Every pixel this prop may touch, outline and shadow included.</summary>
+    public SKRect Bounds
+    {
+        get
+        {
+            var r = Matrix.MapRect(Model.LocalBounds);
+            r.Inflate(OutlinePx + 2, OutlinePx + 2);
+            if (Model.Standing)
+            {
+                var sh = ShadowRect;
+                float blur = ShadowSigma * 3 + 2;
+                sh.Inflate(blur, blur);
+                r = SKRect.Union(r, sh);
+            }
+            return r;
+        }
+    }
+}

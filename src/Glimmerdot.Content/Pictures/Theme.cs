@@ -1,0 +1,23 @@
+using Glimmerdot.Content.Random;
+using SkiaSharp;
+
+namespace Glimmerdot.Content.Pictures;
+
+/// <summary>A kind of scene: its backdrop, its materials, the props that live in it and the band where they stand.</summary>
+public sealed class Theme
+{
+    public required string Name { get; init; }
+    public required Materials Materials { get; init; }
+    /// <summary>Paints sky, far layers and ground; the generator gives it its own seed so both pictures get the same backdrop.</summary>
+    public required Action<SKCanvas, Pcg32> Backdrop { get; init; }
+    public required IReadOnlyList<ThemeProp> Props { get; init; }
+    /// <summary>Picture y where the ground (or floor, or table top, or sea bed) begins.</summary>
+    public required float GroundTop { get; init; }
+    /// <summary>Upper limit of floating props.</summary>
+    public float SkyTop { get; init; } = 24;
+    /// <summary>Band of base y for horizon scenery; defaults to just below the ground's top.</summary>
+    public float BackTop { get; init; } = float.NaN;
+    public float BackBottom { get; init; } = float.NaN;
+    public int MinProps { get; init; } = 24;
+    public int MaxProps { get; init; } = 36;
+}

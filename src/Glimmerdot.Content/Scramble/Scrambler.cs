@@ -1,0 +1,49 @@
+using Glimmerdot.Content.Random;
+
+namespace Glimmerdot.Content.Scramble;
+
+/// <summary>Overwrites three runs of a picture's Base64 text; the overwritten characters become its code pieces.</summary>
+public static class Scrambler
+{
+    const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+
+    public static ScrambledPicture Scramble(byte[] jpeg, Pcg32 rng) => Scramble(jpeg, rng, ContentGeometry.Pos);
+
+    public static ScrambledPicture Scramble(byte[] jpeg, Pcg32 rng, IReadOnlyList<int> pos)
+    {
+        string text = Convert.ToBase64String(jpeg);
+        var chars = text.ToCharArray();
+        var pieces = new string[pos.Count];
+        for (int i = 0; i < pos.Count; i++)
+        {
+            int length = rng.Next(ContentGeometry.MinPieceLength, ContentGeometry.MaxPieceLength + 1);
+            // Stay clear of the padding at the end: a changed character there would not survive re-encoding.
+            if (pos[i] + length > text.Length - 4)
+                throw new InvalidDataException($"picture too short to scramble: {text.Length} Base64 characters");
+            pieces[i] = text.Substring(pos[i], length);
+            for (int k = 0; k < length; k++)
+            {
+                char original = chars[pos[i] + k];
+                char replacement;
+                do replacement = Alphabet[rng.Next(0, 64)]; while (replacement == original);
+                chars[pos[i] + k] = replacement;
+            }
+        }
+        string scrambled = new(chars);
+        byte[] stored = Convert.FromBase64String(scrambled);
+        if (Convert.ToBase64String(stored) != scrambled)
+            throw new InvalidDataException("scrambled text does not survive re-encoding");
+        return new ScrambledPicture(stored, pieces);
+    }
+
+    /// <summary>The game's restoration: replace each run in order 0, 1, 2 on the result of the one before.</summary>
+    public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces) => Restore(stored, pieces, ContentGeometry.Pos);
+
+    public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)
+    {
+        string text = Convert.ToBase64String(stored);
+        for (int i = 0; i < pos.Count; i++)
+            text = text.Remove(pos[i], pieces[i].Length).Insert(pos[i], pieces[i]);
+        return Convert.FromBase64String(text);
+    }
+}

@@ -1,0 +1,37 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Glimmerdot.Content.Store;
+
+namespace Glimmerdot.Forge;
+
+/// <summary>forge build: publish a new update of N levels into a content store.</summary>
+public static class BuildCommand
+{
+    public static Command Create()
+    {
+        var store = new Option<string>("--store") { Description = "Content store directory (created when missing)", Required = true };
+        var levels = new Option<int>("--levels") { Description = "Number of levels", DefaultValueFactory = _ => 500 };
+        levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 100_000) r.AddError("--levels must be between 1 and 100000"); });
+        var command = new Command("build", "Generate levels 1..N and publish them as a new update of a content store, using every core") { store, levels };
+        command.SetAction(parse => Cli.Guard(() =>
+        {
+            string root = parse.GetValue(store)!;
+            int n = parse.GetValue(levels);
+            var clock = Stopwatch.StartNew();
+            int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, n, p));
+            clock.Stop();
+            double seconds = clock.Elapsed.TotalSeconds;
+            Cli.Summary("forge build",
+                ("store", Path.GetFullPath(root)),
+                ("update id", id.ToString()),
+                ("levels", n.ToString()),
+                ("packs", StorePaths.PackCount(n).ToString()),
+                ("pictures", (2 * n).ToString()),
+                ("time", $"{seconds:F1} s"),
+                ("pictures per second", $"{2 * n / seconds:F1}"),
+                ("cores", Environment.ProcessorCount.ToString()));
+            return 0;
+        }));
+        return command;
+    }
+}
