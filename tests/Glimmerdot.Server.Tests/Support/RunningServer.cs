@@ -34,7 +34,10 @@ public sealed class RunningServer : IAsyncDisposable
     public static Task<RunningServer> StartAsync(int storeLevels = 120, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null) =>
         StartAsync(root => { if (storeLevels > 0) FakeStore.Write(Path.Combine(root, "store"), 3, storeLevels); }, settings, maker);
 
-    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null)
+    /// <summary>With the real content library making what the store lacks.</summary>
+    public static Task<RunningServer> StartWithLibraryAsync(IDictionary<string, string?> settings) => StartAsync(_ => { }, settings, null, library: true);
+
+    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null, bool library = false)
     {
         var root = Path.Combine(Path.GetTempPath(), "glimmerdot-server-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -54,7 +57,7 @@ public sealed class RunningServer : IAsyncDisposable
         builder.Configuration.AddInMemoryCollection(config);
         var logs = new CapturedLogs();
         builder.Logging.ClearProviders().AddProvider(logs).SetMinimumLevel(LogLevel.Information);
-        builder.Services.AddSingleton<IContentMaker>(maker);
+        if (!library) builder.Services.AddSingleton<IContentMaker>(maker);
 
         var app = ServerApp.Build(builder);
         await app.StartAsync();

@@ -1,0 +1,39 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Glimmerdot.Server.Tests.Support;
+
+namespace Glimmerdot.Server.Tests.EndToEnd;
+
+/// <summary>The server over a store the content library makes on demand: what a fresh in-process server does.</summary>
+public sealed class LibraryStoreTests
+{
+    [Fact]
+    public async Task FirstPackDownloadMakesTheStoreAndServesItAsWritten()
+    {
+        await using var server = await RunningServer.StartWithLibraryAsync(new Dictionary<string, string?> { ["Glimmerdot:Levels"] = "60" });
+
+        var body = await server.Client.GetByteArrayAsync("update/downloadPack/1/55/0/0");
+
+        var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.StoreDirectory, "updates", "1", "manifest.json"))).RootElement;
+        Assert.Equal(manifest.GetProperty("files").GetProperty("packs/1.update.zip").GetString(), Convert.ToHexStringLower(SHA256.HashData(body)));
+
+        using var response = new ZipArchive(new MemoryStream(body));
+        Assert.Equal("1", Read(response, "update.txt").Trim());
+        using var spots = JsonDocument.Parse(Read(response, "data/.code1"));
+        Assert.Equal(60, spots.RootElement.GetProperty("Items").GetArrayLength());
+        using var pack = new ZipArchive(response.GetEntry("pack/1.zip")!.Open());
+        var expected = Enumerable.Range(51, 10).SelectMany(n => new[] { $"level_{n}_1.jpg", $"level_{n}_2.jpg" }).Order(StringComparer.Ordinal);
+        Assert.Equal(expected, pack.Entries.Select(e => e.FullName).Order(StringComparer.Ordinal));
+
+        // Up to date now: the same pack without the update files.
+        using var current = new ZipArchive(new MemoryStream(await server.Client.GetByteArrayAsync("update/downloadPack/1/1/1/0")));
+        Assert.Equal(["pack/0.zip"], current.Entries.Select(e => e.FullName));
+    }
+
+    static string Read(ZipArchive zip, string name)
+    {
+        using var reader = new StreamReader(zip.GetEntry(name)!.Open());
+        return reader.ReadToEnd();
+    }
+}
