@@ -10,11 +10,30 @@ public static class MainScene
     {
         new SceneObject("Config").AddComponent<Config>();
         new SceneObject("FirebaseInit").AddComponent<FirebaseInit>();
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        cam.OrthographicSize = 9.6f;
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.BackgroundTop = Palette.BackgroundTop;
-        cam.BackgroundColor = Palette.BackgroundBottom;
+        PlayCamera.Build();
+
+        var canvas = Ui.Canvas("Main Canvas");
+        var t = canvas.Transform;
+        var logo = GameAssets.Sprite("ui/logo.png");
+        if (logo != null)
+            Ui.Picture(Ui.Rect(t, "Logo", Ui.Top, new Vector2(0, -520), new Vector2(1000, 400)), logo);
+        else
+            Ui.Label(t, "Title", Config.appName, Metrics.TitleSize * 1.4f, Palette.TextOnDark, Alignment.MiddleCenter,
+                Ui.Top, new Vector2(0, -520), new Vector2(1000, 240));
+        Ui.Label(t, "Tagline", "Spot the five differences", Metrics.BodySize, Palette.StarFull, Alignment.MiddleCenter,
+            Ui.Top, new Vector2(0, -790), new Vector2(1000, 80));
+
+        var card = Ui.Rect(t, "Card", Ui.Centre, new Vector2(0, -180), new Vector2(860, 560));
+        var cardImage = Ui.Panel(card, Palette.Panel, Metrics.PanelRadius);
+        cardImage.OutlineColor = Palette.PanelBorder;
+        cardImage.OutlineWidth = 4;
+        cardImage.ShadowColor = Palette.PanelShadow;
+        Ui.Label(card.Transform, "How", "Two pictures, five differences.\nTap each one you find.\nThree wrong taps and the level is lost.",
+            Metrics.BodySize, Palette.TextOnPanel, Alignment.MiddleCenter, Ui.Centre, Vector2.Zero, new Vector2(780, 480));
+
+        Ui.Label(t, "Version", "v" + Application.Version, Metrics.SmallSize, Palette.TextOnDark.WithAlpha(0.6f), Alignment.MiddleCenter,
+            Ui.Bottom, new Vector2(0, 60), new Vector2(600, 50));
+
         DebugConsoleView.Build();
     }
 }

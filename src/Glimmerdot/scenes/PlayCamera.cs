@@ -1,0 +1,18 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>The orthographic camera every scene uses: the reference canvas at 100 pixels per unit.</summary>
+public static class PlayCamera
+{
+    public static Camera Build()
+    {
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.OrthographicSize = Metrics.CameraHalfHeight;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.BackgroundTop = Palette.BackgroundTop;
+        cam.BackgroundColor = Palette.BackgroundBottom;
+        return cam;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>Small builders for the scenes' widgets, in reference pixels.</summary>
+public static class Ui
+{
+    public static SceneObject Canvas(string name, int sortingOrder = 0)
+    {
+        var root = new SceneObject(name, ui: true);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        root.AddComponent<CanvasScaler>();
+        return root;
+    }
+
+    /// <summary>A child rect placed by anchor point, position from that anchor and size.</summary>
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, ui: true);
+        o.Transform.SetParent(parent, false);
+        var rt = o.RectTransform;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A child rect over the whole parent, less the insets.</summary>
+    public static SceneObject Fill(Transform parent, string name, float inset = 0)
+    {
+        var o = new SceneObject(name, ui: true);
+        o.Transform.SetParent(parent, false);
+        o.RectTransform.Stretch(inset, inset, inset, inset);
+        return o;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size, Color color, Alignment align,
+        Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var o = Rect(parent, name, anchor, position, box);
+        var t = o.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        return t;
+    }
+
+    public static Image Panel(SceneObject o, Color color, float radius = 0, Color? gradientTop = null)
+    {
+        var img = o.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        img.GradientTop = gradientTop;
+        return img;
+    }
+
+    public static Image Picture(SceneObject o, Sprite? sprite, bool preserveAspect = true)
+    {
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.PreserveAspect = preserveAspect;
+        return img;
+    }
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+}
