@@ -51,11 +51,16 @@ public static class OperatorCommands
             return 2;
         }
         var lastStage = "";
-        var progress = new Progress<(int Done, int Total, string Stage)>(p =>
+        var gate = new object();
+        // The library reports from every core; one line when a stage starts and one when it ends.
+        var progress = new InlineProgress<(int Done, int Total, string Stage)>(p =>
         {
-            if (p.Stage == lastStage && p.Done != p.Total) return;
-            lastStage = p.Stage;
-            output.WriteLine($"{p.Stage}: {p.Done}/{p.Total}");
+            lock (gate)
+            {
+                if (p.Stage == lastStage && p.Done != p.Total) return;
+                lastStage = p.Stage;
+                output.WriteLine($"{p.Stage}: {p.Done}/{p.Total}");
+            }
         });
         var id = maker.Publish(options.StorePath, levels, progress, CancellationToken.None);
         output.WriteLine($"Published update {id} with {levels} levels in {options.StorePath}");

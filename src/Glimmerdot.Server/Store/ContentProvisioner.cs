@@ -13,11 +13,15 @@ public sealed class ContentProvisioner
     readonly IContentMaker _maker;
     readonly ILogger<ContentProvisioner> _log;
     readonly int _levels;
+    readonly CancellationToken _stopping;
     readonly object _gate = new();
     Task? _build;
 
-    public ContentProvisioner(ContentStore store, IContentMaker maker, IOptions<ServerOptions> options, ILogger<ContentProvisioner> log)
+    public ContentProvisioner(ContentStore store, IContentMaker maker, IOptions<ServerOptions> options, ILogger<ContentProvisioner> log,
+        IHostApplicationLifetime lifetime)
     {
+        // A build cut short by the server stopping is thrown away by the library, never half published.
+        _stopping = lifetime.ApplicationStopping;
         _store = store;
         _maker = maker;
         _log = log;
@@ -47,7 +51,7 @@ public sealed class ContentProvisioner
     {
         _log.LogInformation("Store {Root} is empty; making {Levels} levels", _store.Root, _levels);
         var lastTenth = -1;
-        var progress = new Progress<(int Done, int Total, string Stage)>(p =>
+        var progress = new InlineProgress<(int Done, int Total, string Stage)>(p =>
         {
             var tenth = p.Total > 0 ? p.Done * 10 / p.Total : 0;
             if (Interlocked.Exchange(ref lastTenth, tenth) != tenth)
@@ -55,9 +59,14 @@ public sealed class ContentProvisioner
         });
         try
         {
-            var id = _maker.Publish(_store.Root, _levels, progress, CancellationToken.None);
+            var id = _maker.Publish(_store.Root, _levels, progress, _stopping);
             _store.Refresh();
             _log.LogInformation("Store {Root} now serves update {Id}", _store.Root, id);
+        }
+        catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+        {
+            _log.LogInformation("Making the store {Root} stopped with the server", _store.Root);
+            throw;
         }
         catch (Exception e)
         {
