@@ -91,21 +91,23 @@ public static class GameArt
         var shapes = new[]
         {
             new SKRect(70, 110, 194, 214),
-            new SKRect(98, 20, 138, 150),
+            new SKRect(76, 18, 116, 150),
         };
         using var palm = new SKPath();
         palm.AddRoundRect(shapes[0], 34, 34);
         using var finger = new SKPath();
         finger.AddRoundRect(shapes[1], 20, 20);
         using var thumb = new SKPath();
-        thumb.AddRoundRect(new SKRect(44, 120, 96, 166), 22, 22);
+        thumb.AddRoundRect(new SKRect(40, 138, 100, 180), 21, 21);
         using var knuckles = new SKPath();
-        foreach (float x in new[] { 138f, 164f }) knuckles.AddRoundRect(new SKRect(x - 4, 96, x + 28, 140), 16, 16);
+        foreach (float x in new[] { 114f, 140f, 166f }) knuckles.AddRoundRect(new SKRect(x, 98 + (x - 114) * 0.2f, x + 30, 150), 15, 15);
         using var all = palm.Op(finger, SKPathOp.Union)!.Op(thumb, SKPathOp.Union)!.Op(knuckles, SKPathOp.Union)!;
         c.DrawPath(all, fill);
         c.DrawPath(all, outline);
         using var nail = Fill(ColorTools.WithAlpha(SKColors.White, 0.55f));
-        c.DrawRoundRect(new SKRect(106, 28, 130, 52), 10, 10, nail);
+        c.DrawRoundRect(new SKRect(84, 26, 108, 50), 10, 10, nail);
+        using var crease = Stroke(ColorTools.WithAlpha(Ink, 0.5f), 5);
+        foreach (float x in new[] { 140f, 166f }) c.DrawLine(x, 118 + (x - 114) * 0.2f, x, 146, crease);
     });
 
     static byte[] Star(SKColor color, SKColor edge, bool glint) => Png(256, 256, c =>

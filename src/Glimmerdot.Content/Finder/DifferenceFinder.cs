@@ -12,7 +12,8 @@ public static class DifferenceFinder
     public const int Threshold = 30;
     public const int JoinRadius = 8;
     public const int MinPixels = 30;
-    public const int MergeGap = 16;
+    // Differences stand at least 60 px apart, so pieces of one change (two arms, two runners) closer than this are one region.
+    public const int MergeGap = 40;
 
     public static IReadOnlyList<SKRectI> Find(byte[] jpeg1, byte[] jpeg2)
     {

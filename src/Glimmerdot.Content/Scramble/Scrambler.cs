@@ -40,10 +40,13 @@ public static class Scrambler
     public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces) => Restore(stored, pieces, ContentGeometry.Pos);
 
     public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)
+        => Convert.FromBase64String(Apply(Convert.ToBase64String(stored), pieces, pos));
+
+    /// <summary>Each piece overwrites as many characters as it is long at its position; the text keeps its length.</summary>
+    public static string Apply(string text, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)
     {
-        string text = Convert.ToBase64String(stored);
         for (int i = 0; i < pos.Count; i++)
             text = text.Remove(pos[i], pieces[i].Length).Insert(pos[i], pieces[i]);
-        return Convert.FromBase64String(text);
+        return text;
     }
 }
