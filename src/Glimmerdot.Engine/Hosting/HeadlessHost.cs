@@ -12,12 +12,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Backend = new HeadlessBackend(width, height, step);
         var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
-        Services = services ?? new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dir, "data"), Path.Combine(dir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        };
+        Services = services ?? PlatformServices.CreateTestDoubles(dir);
         Host = new GameHost(Backend, Services);
     }
 

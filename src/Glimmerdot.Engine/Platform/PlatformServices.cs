@@ -1,16 +1,69 @@
 namespace Glimmerdot.Engine;
 
 /// <summary>The platform services a game run uses; desktop implementations or test doubles.</summary>
-public sealed class PlatformServices
+public sealed class PlatformServices : IDisposable
 {
     public required IPreferenceStore Preferences { get; init; }
     public required IAppDirectories Directories { get; init; }
     public required IAppLifetime Lifetime { get; init; }
-    public IUrlOpener? UrlOpener { get; init; }
-    public IHaptics? Haptics { get; init; }
-    /// <summary>Platform services added by name (web client, audio, share sheet, device information, ...).</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
+    public IHaptics Haptics { get; init; } = new RecordingHaptics();
+    public IWebClient WebClient { get; init; } = new ScriptedWebClient();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+    public IDeviceInfo DeviceInfo { get; init; } = new FixedDeviceInfo();
+
+    /// <summary>Services not given a property of their own yet, by type.</summary>
     public Dictionary<Type, object> Extra { get; } = new();
 
     public T? Get<T>() where T : class => Extra.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public PlatformServices With<T>(T service) where T : class { Extra[typeof(T)] = service; return this; }
+
+    /// <summary>
+    /// The desktop services over a data directory (the default user one unless overridden), which must be writable.
+    /// Without audio, or without a sound card, sound is silent.
+    /// </summary>
+    public static PlatformServices CreateDesktop(string? dataDirOverride, bool withAudio)
+    {
+        var directories = new DesktopDirectories(dataDirOverride);
+        DesktopDirectories.EnsureWritable(directories.PersistentDataPath);
+        var urls = new DesktopUrlOpener();
+        var services = new PlatformServices
+        {
+            Preferences = new FilePreferenceStore(Path.Combine(directories.PersistentDataPath, FilePreferenceStore.DefaultFileName)),
+            Directories = directories,
+            Lifetime = new DesktopLifetime(),
+            UrlOpener = urls,
+            Haptics = new DesktopHaptics(),
+            WebClient = new HttpWebClient(),
+            Audio = withAudio ? RaylibAudioDevice.Open() : new SilentAudioDevice(),
+            ShareSheet = new DesktopShareSheet(urls),
+            DeviceInfo = new DesktopDeviceInfo(directories.PersistentDataPath),
+        };
+        // Preferences changed in the last frame are written even when the process ends without Dispose.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => services.Preferences.Save();
+        return services;
+    }
+
+    /// <summary>In-memory and recording doubles over data and asset directories inside <paramref name="tempDir"/>.</summary>
+    public static PlatformServices CreateTestDoubles(string tempDir)
+    {
+        var directories = new FixedDirectories(Path.Combine(tempDir, "data"), Path.Combine(tempDir, "assets"));
+        Directory.CreateDirectory(directories.PersistentDataPath);
+        Directory.CreateDirectory(directories.StreamingAssetsPath);
+        return new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = directories,
+            Lifetime = new RecordingLifetime(),
+        };
+    }
+
+    /// <summary>Writes pending preferences and releases the audio device.</summary>
+    public void Dispose()
+    {
+        Preferences.Save();
+        (Preferences as IDisposable)?.Dispose();
+        Audio.Dispose();
+    }
 }

@@ -1,0 +1,9 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>One playing of a clip on a device.</summary>
+public interface IAudioVoice
+{
+    bool IsPlaying { get; }
+    float Volume { set; }
+    void Stop();
+}

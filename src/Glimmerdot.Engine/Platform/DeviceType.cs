@@ -1,0 +1,3 @@
+namespace Glimmerdot.Engine;
+
+public enum DeviceType { Unknown, Handheld, Console, Desktop }

@@ -1,0 +1,13 @@
+namespace Glimmerdot.Engine;
+
+public sealed class RecordingHaptics : IHaptics
+{
+    public int Count { get; private set; }
+    public event Action? Vibrated;
+
+    public void Vibrate()
+    {
+        Count++;
+        Vibrated?.Invoke();
+    }
+}

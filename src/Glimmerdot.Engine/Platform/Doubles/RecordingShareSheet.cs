@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+public sealed class RecordingShareSheet : IShareSheet
+{
+    public List<ShareRequest> Requests { get; } = new();
+    public void Share(ShareRequest request) => Requests.Add(request);
+}

@@ -1,0 +1,63 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A web client for game tests: answers by exact URL from a table, optionally some frames later.
+/// Unknown http(s) URLs fail as unreachable; local files are read for real.
+/// </summary>
+public sealed class ScriptedWebClient : IWebClient
+{
+    readonly Dictionary<string, ScriptedResponse> _answers = new(StringComparer.Ordinal);
+
+    public List<ScriptedCall> Calls { get; } = new();
+
+    public ScriptedWebClient Answer(string url, ScriptedResponse response)
+    {
+        _answers[url] = response;
+        return this;
+    }
+
+    public ScriptedWebClient Answer(string url, string text, int delayFrames = 0) => Answer(url, ScriptedResponse.Ok(text, delayFrames));
+    public ScriptedWebClient Answer(string url, byte[] body, int delayFrames = 0) => Answer(url, ScriptedResponse.Ok(body, delayFrames));
+
+    public WebRequest Get(string url) => new("GET", url, r => Run(r, Array.Empty<KeyValuePair<string, string>>()));
+
+    public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var copy = fields.ToList();
+        return new WebRequest("POST", url, r => Run(r, copy));
+    }
+
+    public TextureRequest GetTexture(string urlOrPath) => new(urlOrPath, r => Run(r, Array.Empty<KeyValuePair<string, string>>()));
+
+    void Run(WebRequest request, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        Calls.Add(new ScriptedCall(request.Method, request.Url, fields));
+        var answer = Lookup(request.Url);
+        var host = GameHost.HasCurrent ? GameHost.Current : null;
+        if (answer.DelayFrames <= 0 || host == null) { Deliver(request, answer); return; }
+        int left = answer.DelayFrames;
+        void Tick()
+        {
+            if (--left <= 0) Deliver(request, answer);
+            else host.Post(Tick);
+        }
+        host.Post(Tick);
+    }
+
+    static void Deliver(WebRequest request, ScriptedResponse answer) =>
+        request.Complete(answer.Result, answer.Status, answer.Body, answer.Error);
+
+    ScriptedResponse Lookup(string url)
+    {
+        if (_answers.TryGetValue(url, out var answer)) return answer;
+        if (HttpWebClient.LocalPath(url) is { } path)
+        {
+            try { return ScriptedResponse.Ok(File.ReadAllBytes(path)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new ScriptedResponse(WebResult.ConnectionError, 0, Array.Empty<byte>(), $"Cannot read {path}: {e.Message}");
+            }
+        }
+        return ScriptedResponse.Unreachable();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Glimmerdot.Engine;
+
+public enum OperatingSystemFamily { Other, MacOSX, Windows, Linux }

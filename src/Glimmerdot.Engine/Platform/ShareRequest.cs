@@ -1,0 +1,4 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>What the share sheet offers: a file, a subject and a text.</summary>
+public sealed record ShareRequest(string FilePath, string Subject, string Text);

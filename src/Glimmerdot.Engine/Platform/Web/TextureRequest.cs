@@ -1,0 +1,31 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>A request whose bytes are decoded into a texture on the game thread before it reports done.</summary>
+public sealed class TextureRequest : WebRequest
+{
+    readonly GameHost? _host;
+
+    internal TextureRequest(string url, Action<WebRequest> start) : base("GET", url, start)
+    {
+        _host = GameHost.HasCurrent ? GameHost.Current : null;
+    }
+
+    /// <summary>The decoded picture once the request succeeded; null otherwise.</summary>
+    public Texture2D? Texture { get; private set; }
+
+    internal override void Complete(WebResult result, long responseCode, byte[] data, string error)
+    {
+        // Textures belong to the game thread; without a host (plain tests) decode where we are.
+        if (_host != null) _host.Post(() => Finish(result, responseCode, data, error));
+        else Finish(result, responseCode, data, error);
+    }
+
+    private protected override void OnFinishing()
+    {
+        if (Result != WebResult.Success) return;
+        var texture = new Texture2D(2, 2) { Name = Path.GetFileName(Url) };
+        if (texture.LoadImage(Data)) { Texture = texture; return; }
+        texture.Dispose();
+        Fail(WebResult.DataProcessingError, "the data is not a PNG or JPEG picture");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Glimmerdot.Engine;
+
+public enum WebResult { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
