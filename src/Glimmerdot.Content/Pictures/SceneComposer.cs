@@ -41,7 +41,7 @@ public static class SceneComposer
                 var candidates = theme.Props.Where(p => Suits(p, kind) && Count(counts, p.Model) < p.MaxCount && (tries > 250 || Count(counts, p.Model) == 0)).ToList();
                 if (candidates.Count == 0) continue;
                 var tp = PickWeighted(rng, candidates);
-                float size = rng.Range(tp.MinSize, tp.MaxSize) * difficulty.PropScale * SizeScale;
+                float size = rng.Range(tp.MinSize, tp.MaxSize) * difficulty.PropScale * SizeScale * theme.SizeBoost;
                 var instance = Place(theme, tp, rng, size, forDifference: true);
                 var pair = MakeDifference(instance, kind, rng, difficulty);
                 if (pair is null || !Clear(pair.ChangeRect, pairs, difficulty)) continue;
@@ -59,7 +59,7 @@ public static class SceneComposer
         {
             var options = theme.Props.Where(p => Count(counts, p.Model) < p.MaxCount).ToList();
             var tp = PickWeighted(rng, options);
-            var prop = Place(theme, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * SizeScale, forDifference: false);
+            var prop = Place(theme, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * SizeScale * theme.SizeBoost, forDifference: false);
             if (!FillerFits(prop, differences, pairs)) continue;
             pairs.Add(new ScenePair(prop, prop, null, SKRect.Empty));
             counts[tp.Model] = Count(counts, tp.Model) + 1;

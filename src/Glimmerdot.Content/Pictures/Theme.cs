@@ -18,6 +18,8 @@ public sealed class Theme
     /// <summary>Band of base y for horizon scenery; defaults to just below the ground's top.</summary>
     public float BackTop { get; init; } = float.NaN;
     public float BackBottom { get; init; } = float.NaN;
+    /// <summary>Scales every prop of the theme; rooms show their things closer than landscapes do.</summary>
+    public float SizeBoost { get; init; } = 1f;
     public int MinProps { get; init; } = 24;
     public int MaxProps { get; init; } = 36;
 }

@@ -88,6 +88,13 @@ public static class HomeProps
         .Detail(b => b.Circle(0, -106, 8, Accent).Circle(0, -106, 3, Gold))
         .Build();
 
+    public static readonly PropModel Shelf = new PropBuilder("shelf")
+        .Box(-40, -34, -26, 0, Main, 2).Box(-24, -40, -12, 0, Accent, 2).Box(-10, -30, 2, 0, Leaf, 2)
+        .Svg("M14,0 L14,-22 C14,-30 34,-30 34,-22 L34,0 Z", Glass, glint: true)
+        .Detail(b => b.Box(38, -18, 52, 0, Main, 3).Circle(45, -24, 7, Leaf))
+        .Box(-54, 0, 60, 8, Wood, 2)
+        .Build();
+
     public static readonly PropModel Sofa = new PropBuilder("sofa").Standing()
         .Box(-62, -6, -54, 4, Dark).Box(54, -6, 62, 4, Dark)
         .Box(-62, -72, 62, -30, Main, 14)

@@ -17,7 +17,7 @@ public static class KitchenTheme
             Materials = Materials.Default with { Wood = C("#C98A4B"), Glass = C("#CDEFFF"), Haze = C("#FFF0DA") },
             GroundTop = 440,
             SkyTop = 30,
-            MinProps = 22, MaxProps = 32,
+            MinProps = 26, MaxProps = 36, SizeBoost = 1.3f,
             Backdrop = (c, rng) =>
             {
                 var wall = rng.Pick(new[] { new[] { "#FFE8C7", "#FFD4A0" }, new[] { "#D9F2E6", "#B8E2CF" }, new[] { "#FFE0E6", "#F9C4CF" } });
@@ -44,6 +44,7 @@ public static class KitchenTheme
             Props = new ThemeProp[]
             {
                 new(HomeProps.Window, Zone.Wall, 150, 180, 1f, Of("#FF8A8A", "#8AD4FF", "#FFD27F"), jam, 1),
+                new(HomeProps.Shelf, Zone.Wall, 80, 110, 1f, Of("#FF6B6B", "#3DB2FF", "#FFC93C", "#A29BFE"), Of("#4ECDC4", "#FF9F43", "#FF5E7E"), 2),
                 new(HomeProps.Clock, Zone.Wall, 70, 100, 1f, pots, jam, 2),
                 new(HomeProps.Frame, Zone.Wall, 65, 95, 0.8f, pots, pots, 2),
                 new(HomeProps.Teapot, Zone.Ground, 75, 105, 1.2f, pots, Of("#FFF6E0", "#FFD23F", "#FF5E7E")),

@@ -17,7 +17,7 @@ public static class LivingRoomTheme
             Materials = Materials.Default with { Wood = C("#B8804A"), Haze = C("#EEF6F2"), Leaf = C("#4CAF50") },
             GroundTop = 450,
             SkyTop = 30,
-            MinProps = 22, MaxProps = 32,
+            MinProps = 26, MaxProps = 36, SizeBoost = 1.25f,
             Backdrop = (c, rng) =>
             {
                 var wall = rng.Pick(new[] { new[] { "#B8E0D2", "#95C8B8" }, new[] { "#F7D9C4", "#EDB99A" }, new[] { "#C9D7F5", "#A9BCE8" } });
@@ -37,6 +37,7 @@ public static class LivingRoomTheme
             Props = new ThemeProp[]
             {
                 new(HomeProps.Frame, Zone.Wall, 70, 110, 1.4f, soft, soft, 3),
+                new(HomeProps.Shelf, Zone.Wall, 80, 110, 1f, Of("#FF6B6B", "#3DB2FF", "#FFC93C", "#A29BFE"), Of("#4ECDC4", "#FF9F43", "#FF5E7E"), 2),
                 new(HomeProps.Clock, Zone.Wall, 60, 90, 0.8f, soft, accents, 1),
                 new(HomeProps.Window, Zone.Wall, 150, 185, 0.8f, soft, accents, 1),
                 new(HomeProps.Sofa, Zone.Ground, 120, 160, 1f, soft, soft, 1),

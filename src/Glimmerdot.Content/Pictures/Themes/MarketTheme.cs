@@ -15,6 +15,7 @@ public static class MarketTheme
         {
             Name = "market",
             Materials = Materials.Default with { Wood = C("#B97A45"), Haze = C("#F6EBDD"), Leaf = C("#5DBB4A") },
+            SizeBoost = 1.15f,
             GroundTop = 440,
             BackTop = 446, BackBottom = 480,
             Backdrop = (c, rng) =>
