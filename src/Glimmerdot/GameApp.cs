@@ -22,19 +22,23 @@ public static class GameApp
         }
 
         Config.isDebug = options.Debug;
-        string dataDir = options.DataDir ?? DefaultDataDirectory();
-        try { EnsureWritable(dataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var directories = new DesktopDirectories(options.DataDir);
+        string dataDir = directories.PersistentDataPath;
+        try { DesktopDirectories.EnsureWritable(dataDir); }
+        catch (IOException e)
         {
-            Console.Error.WriteLine($"Glimmerdot cannot use its data directory {dataDir}: {e.Message}");
+            Console.Error.WriteLine("Glimmerdot: " + e.Message);
             return 1;
         }
 
+        using var prefs = new FilePreferenceStore(Path.Combine(dataDir, FilePreferenceStore.DefaultFileName));
         var services = new PlatformServices
         {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(dataDir, Path.Combine(AppContext.BaseDirectory, "assets")),
-            Lifetime = new RecordingLifetime(typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0"),
+            Preferences = prefs,
+            Directories = directories,
+            Lifetime = new DesktopLifetime(),
+            UrlOpener = new DesktopUrlOpener(),
+            Haptics = new DesktopHaptics(),
         };
 
         IRenderBackend backend;
@@ -74,22 +78,5 @@ public static class GameApp
         Config.api = server.BaseUrl;
         PlatformLog.Write(LogType.Log, "Game server running at " + server.BaseUrl);
         return server;
-    }
-
-    static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "glimmerdot");
-    }
-
-    static void EnsureWritable(string dir)
-    {
-        Directory.CreateDirectory(dir);
-        var probe = Path.Combine(dir, ".write-probe-" + Environment.ProcessId);
-        File.WriteAllText(probe, "");
-        File.Delete(probe);
     }
 }

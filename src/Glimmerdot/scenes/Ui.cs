@@ -66,6 +66,27 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A rounded button with a darker depth edge under it and a centred caption.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color face, Color edge,
+        Vector2 anchor, Vector2 position, Vector2 size, float textSize = Metrics.ButtonTextSize)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        var image = Panel(o, face, size.Y * 0.4f);
+        image.EdgeColor = edge;
+        image.EdgeDepth = Metrics.ButtonEdge;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (caption.Length > 0)
+        {
+            var label = Fill(o.Transform, "Text").AddComponent<Text>();
+            label.Value = caption;
+            label.FontSize = textSize;
+            label.Color = Palette.TextOnDark;
+            label.Alignment = Alignment.MiddleCenter;
+        }
+        return button;
+    }
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
