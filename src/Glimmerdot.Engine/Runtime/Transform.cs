@@ -13,6 +13,10 @@ public class Transform
     float _localRotation;
     Vector3 _localScale = Vector3.One;
     SceneObject? _sceneObject;
+    // Any change to any transform bumps this, so cached world matrices are good until the next change.
+    static long s_version;
+    long _worldVersion = -1;
+    Matrix3x2 _world;
 
     public SceneObject SceneObject => _sceneObject!;
     public Transform? Parent { get; private set; }
@@ -23,12 +27,15 @@ public class Transform
 
     internal void Attach(SceneObject obj) => _sceneObject = obj;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { if (_localPosition == value) return; _localPosition = value; Changed(); } }
     /// <summary>Degrees about the axis perpendicular to the screen, counter-clockwise positive.</summary>
-    public float LocalRotation { get => _localRotation; set { _localRotation = value; Changed(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
+    public float LocalRotation { get => _localRotation; set { if (_localRotation == value) return; _localRotation = value; Changed(); } }
+    public Vector3 LocalScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; Changed(); } }
 
-    protected virtual void Changed() { }
+    protected virtual void Changed() => s_version++;
+
+    /// <summary>Bumped by every change of any transform; caches of derived values compare against it.</summary>
+    internal static long Version => s_version;
 
     /// <summary>Local to parent space, 2D part.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -39,7 +46,18 @@ public class Transform
     /// <summary>Where this transform's origin sits in the parent's plane (rect transforms add their anchoring).</summary>
     protected virtual Vector2 LocalPlanePosition => new(_localPosition.X, _localPosition.Y);
 
-    public Matrix3x2 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (_worldVersion != s_version)
+            {
+                _world = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldVersion = s_version;
+            }
+            return _world;
+        }
+    }
 
     public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
 
@@ -111,6 +129,7 @@ public class Transform
         if (Parent == null) { SceneObject.Scene.MoveRootLast(SceneObject); return; }
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        s_version++;
     }
 
     public void SetAsFirstSibling()
@@ -118,12 +137,14 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(0, this);
+        s_version++;
     }
 
     internal void DetachFromParent()
     {
         if (Parent != null) Parent._children.Remove(this);
         Parent = null;
+        s_version++;
     }
 
     public Transform? Find(string name)

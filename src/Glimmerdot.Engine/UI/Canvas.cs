@@ -8,6 +8,9 @@ namespace Glimmerdot.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    UiRenderContext? _ui;
+    IRenderBackend? _uiBackend;
+
     public int SortingOrder { get; set; }
     /// <summary>Game-view pixels per canvas unit; set from the scaler each frame.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
@@ -27,6 +30,10 @@ public sealed class Canvas : Component
     public Vector2 ScreenToCanvas(Vector2 screen) =>
         new((screen.X - Viewport.Width / 2) / ScaleFactor, (screen.Y - Viewport.Height / 2) / ScaleFactor);
 
+    /// <summary>Canvas units to game-view pixels (origin bottom-left).</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas) =>
+        new(Viewport.Width / 2 + canvas.X * ScaleFactor, Viewport.Height / 2 + canvas.Y * ScaleFactor);
+
     /// <summary>Canvas units to window pixels (origin top-left).</summary>
     public Vector2 CanvasToPixel(Vector2 canvas) =>
         new(Viewport.X + Viewport.Width / 2 + canvas.X * ScaleFactor, Viewport.Y + Viewport.Height / 2 - canvas.Y * ScaleFactor);
@@ -34,19 +41,42 @@ public sealed class Canvas : Component
     internal void Render(RenderContext ctx)
     {
         Fit(ctx.Viewport);
-        var ui = new UiRenderContext(ctx.Backend, this);
-        DrawTree(SceneObject, ui);
+        if (_ui == null || _uiBackend != ctx.Backend)
+        {
+            _ui = new UiRenderContext(ctx.Backend, this);
+            _uiBackend = ctx.Backend;
+        }
+        _ui.Alpha = 1f;
+        DrawTree(SceneObject, _ui);
     }
 
     static void DrawTree(SceneObject obj, UiRenderContext ui)
     {
-        if (!obj.ActiveInHierarchy) return;
-        var clip = obj.GetComponent<IClipper>();
-        bool clipped = clip is Component { IsActiveAndEnabled: true } && clip.PushClip(ui);
-        foreach (var c in obj.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) g.Draw(ui);
-        foreach (var child in obj.Transform.Children.ToArray())
-            DrawTree(child.SceneObject, ui);
-        if (clipped) ui.Backend.PopClip();
+        var comps = obj.Components;
+        float alpha = ui.Alpha;
+        bool clipped = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is CanvasGroup g && g.IsActiveAndEnabled) ui.Alpha *= g.Alpha;
+            else if (c is IClipper clip && c.IsActiveAndEnabled && !clipped) clipped = clip.PushClip(ui);
+        }
+        if (ui.Alpha > 0f)
+        {
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic gr && gr.Enabled && !gr.IsDestroyed)
+                {
+                    try { gr.Draw(ui); }
+                    catch (Exception e) { Debug.LogException(e, gr); }
+                }
+            var t = obj.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).SceneObject;
+                if (child.ActiveSelf && !child.IsDestroyed && !UiTree.IsCanvasRoot(child)) DrawTree(child, ui);
+            }
+        }
+        if (clipped) ui.PopClip();
+        ui.Alpha = alpha;
     }
 }

@@ -15,14 +15,30 @@ public sealed class RectTransform : Transform
     Vector2 _anchoredPosition;
     Vector2 _sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Changed(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin == value) return; _anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax == value) return; _anchorMax = value; Changed(); } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot == value) return; _pivot = value; Changed(); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition == value) return; _anchoredPosition = value; Changed(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta == value) return; _sizeDelta = value; Changed(); } }
+
+    Vector2? _rootSize;
+    Vector2 _visualOffset;
+    long _sizeVersion = -1;
+    Vector2 _size;
 
     /// <summary>Size the root of a canvas takes, set by the canvas each frame.</summary>
-    internal Vector2? RootSize { get; set; }
+    internal Vector2? RootSize
+    {
+        get => _rootSize;
+        set { if (_rootSize != value) { _rootSize = value; Changed(); } }
+    }
+
+    /// <summary>A drawing-only shift of this rect and its subtree (a pressed button sinking); layout ignores it.</summary>
+    internal Vector2 VisualOffset
+    {
+        get => _visualOffset;
+        set { if (_visualOffset != value) { _visualOffset = value; Changed(); } }
+    }
 
     RectTransform? ParentRect => Parent as RectTransform;
 
@@ -40,20 +56,28 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (RootSize is { } root) return root;
-            var parent = ParentRect;
-            if (parent == null) return _sizeDelta;
-            var ps = parent.Size;
-            return new Vector2((_anchorMax.X - _anchorMin.X) * ps.X + _sizeDelta.X, (_anchorMax.Y - _anchorMin.Y) * ps.Y + _sizeDelta.Y);
+            if (_sizeVersion == Version) return _size;
+            _size = ComputeSize();
+            _sizeVersion = Version;
+            return _size;
         }
+    }
+
+    Vector2 ComputeSize()
+    {
+        if (_rootSize is { } root) return root;
+        var parent = ParentRect;
+        if (parent == null) return _sizeDelta;
+        var ps = parent.Size;
+        return new Vector2((_anchorMax.X - _anchorMin.X) * ps.X + _sizeDelta.X, (_anchorMax.Y - _anchorMin.Y) * ps.Y + _sizeDelta.Y);
     }
 
     protected override Vector2 LocalPlanePosition
     {
         get
         {
-            var offset = new Vector2(LocalPosition.X, LocalPosition.Y);
-            if (RootSize != null) return offset;
+            var offset = new Vector2(LocalPosition.X, LocalPosition.Y) + _visualOffset;
+            if (_rootSize != null) return offset;
             var parent = ParentRect;
             if (parent == null) return _anchoredPosition + offset;
             var pr = parent.Rect;
@@ -102,9 +126,15 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
-            float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
-            return new Rect(x0, y0, x1 - x0, y1 - y0);
+            var r = Rect;
+            var m = LocalToWorld;
+            var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            var b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+            var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 

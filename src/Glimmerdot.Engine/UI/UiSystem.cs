@@ -1,15 +1,61 @@
 namespace Glimmerdot.Engine;
 
 /// <summary>The UI's per-frame work: pointer and key events before the per-frame steps, layout before drawing.</summary>
-internal static class UiSystem
+public static class UiSystem
 {
-    internal static void ProcessInput(World world, Rect viewport)
+    static UiEvents? _events;
+
+    static UiEvents? EventsOf(World world)
     {
-        foreach (var canvas in world.FindComponents<Canvas>(false)) canvas.Fit(viewport);
+        if (_events == null || _events.World != world) _events = new UiEvents(world);
+        return _events;
     }
+
+    static UiEvents? Current => World.HasCurrent ? EventsOf(World.Current) : null;
+
+    /// <summary>Whether the pointer is over a raycast target of some canvas this frame.</summary>
+    public static bool IsPointerOverUi => Current?.IsPointerOverUi ?? false;
+
+    /// <summary>Whether the UI took this frame's pointer press, drag, release or wheel.</summary>
+    public static bool PointerConsumed => Current?.PointerConsumed ?? false;
+
+    /// <summary>The graphic under the pointer this frame.</summary>
+    public static Graphic? Hovered => Current?.Hovered;
+
+    /// <summary>The input field that has the keyboard, if any.</summary>
+    public static InputField? FocusedField => Current?.Focused as InputField;
+
+    internal static void SetFocus(IKeyboardFocusable? target) => Current?.SetFocus(target);
+    internal static bool HasFocus(IKeyboardFocusable target) => ReferenceEquals(Current?.Focused, target);
+
+    internal static void ProcessInput(World world, Rect viewport) => EventsOf(world)!.Process(viewport);
 
     internal static void Layout(World world, Rect viewport)
     {
-        foreach (var canvas in world.FindComponents<Canvas>(false)) canvas.Fit(viewport);
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas c && c.IsActiveAndEnabled)
+            {
+                c.Fit(viewport);
+                LayoutTree(c.SceneObject);
+            }
+    }
+
+    // Children first, so a group that fits its size to its children sees their final sizes.
+    static void LayoutTree(SceneObject obj)
+    {
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed) LayoutTree(child);
+        }
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ILayoutController lc && comps[i].Enabled && !comps[i].IsDestroyed)
+            {
+                try { lc.ApplyLayout(); }
+                catch (Exception e) { Debug.LogException(e, comps[i]); }
+            }
     }
 }

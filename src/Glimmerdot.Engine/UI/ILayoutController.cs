@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>A component that places or sizes rects before drawing (layout groups).</summary>
+internal interface ILayoutController
+{
+    void ApplyLayout();
+}

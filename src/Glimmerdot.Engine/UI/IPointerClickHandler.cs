@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Told when the pointer goes down and comes up on it without a drag in between.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent e);
+}

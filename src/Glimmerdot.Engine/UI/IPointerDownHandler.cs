@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Told when the pointer goes down on it (or on a graphic below it with no nearer handler).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

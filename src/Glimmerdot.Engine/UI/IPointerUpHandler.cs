@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Told when the pointer that went down on it comes up, wherever it is then.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent e);
+}

@@ -1,0 +1,31 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Base of the widgets a player uses: an interactable flag and a target graphic greyed when disabled.</summary>
+public abstract class Selectable : Component
+{
+    bool _greyed;
+
+    public bool Interactable { get; set; } = true;
+    /// <summary>The graphic that shows the widget's state; the object's own graphic when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+    /// <summary>How a disabled target graphic is drawn: its colour made grey, times this.</summary>
+    public Color DisabledTint { get; set; } = new(1, 1, 1, 0.5f);
+
+    /// <summary>Interactable, enabled, and not switched off by a canvas group above.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void LateUpdate() => RefreshDisabledLook();
+
+    protected internal override void OnDisable() { }
+
+    internal void RefreshDisabledLook()
+    {
+        bool grey = !IsInteractable();
+        if (grey == _greyed || TargetGraphic == null) return;
+        _greyed = grey;
+        TargetGraphic.Desaturate = grey ? 1f : 0f;
+        TargetGraphic.Tint = grey ? DisabledTint : Color.White;
+    }
+}
