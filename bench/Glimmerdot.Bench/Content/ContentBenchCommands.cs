@@ -22,16 +22,20 @@ public static class ContentBenchCommands
         for (int i = 0; i < 30; i++) { RestoreWork.PlainDecode(fixture.SourcePath); RestoreWork.Restore(fixture.StoredPath, fixture.Pieces); }
         var plain = new List<double>();
         var restore = new List<double>();
+        var strings = new List<double>();
         var clock = new Stopwatch();
         for (int i = 0; i < rounds; i++)
         {
             clock.Restart(); RestoreWork.PlainDecode(fixture.SourcePath); plain.Add(clock.Elapsed.TotalMilliseconds);
             clock.Restart(); RestoreWork.Restore(fixture.StoredPath, fixture.Pieces); restore.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart(); RestoreWork.RestoreWithStrings(fixture.StoredPath, fixture.Pieces); strings.Add(clock.Elapsed.TotalMilliseconds);
         }
         double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
         double p = Median(plain), q = Median(restore);
         Console.WriteLine($"plain JPEG decode  median {p:F3} ms");
         Console.WriteLine($"restore and decode median {q:F3} ms");
+        double t = Median(strings);
+        Console.WriteLine($"restore with string remove/insert median {t:F3} ms (ratio {t / p:F3})");
         Console.WriteLine($"ratio {q / p:F3} (target <= 1.15) over {rounds} rounds");
         return q / p <= 1.15 ? 0 : 1;
     }

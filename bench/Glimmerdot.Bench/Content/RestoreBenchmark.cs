@@ -19,4 +19,7 @@ public class RestoreBenchmark
 
     [Benchmark]
     public int RestoreAndDecode() => RestoreWork.Restore(_fixture.StoredPath, _fixture.Pieces);
+
+    [Benchmark]
+    public int RestoreWithStringsAndDecode() => RestoreWork.RestoreWithStrings(_fixture.StoredPath, _fixture.Pieces);
 }

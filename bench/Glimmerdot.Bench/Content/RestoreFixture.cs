@@ -1,3 +1,4 @@
+using Glimmerdot.Content;
 using Glimmerdot.Content.Levels;
 
 namespace Glimmerdot.Bench.Content;
@@ -12,6 +13,8 @@ public sealed class RestoreFixture : IDisposable
 
     public RestoreFixture(int level = 1)
     {
+        // Raylib logs every load at info level; the game runs with warnings only.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var content = LevelFactory.Make(level);
         Directory.CreateDirectory(Dir);
         SourcePath = Path.Combine(Dir, "source.jpg");

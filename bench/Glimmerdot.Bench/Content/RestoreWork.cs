@@ -15,6 +15,16 @@ public static class RestoreWork
         return width;
     }
 
+    /// <summary>The same with the replacements done literally on strings (remove then insert), for comparison.</summary>
+    public static int RestoreWithStrings(string path, string[] pieces)
+    {
+        string text = Scrambler.Apply(Convert.ToBase64String(File.ReadAllBytes(path)), pieces, Glimmerdot.Content.ContentGeometry.Pos);
+        var image = Raylib.LoadImageFromMemory(".jpg", Convert.FromBase64String(text));
+        int width = image.Width;
+        Raylib.UnloadImage(image);
+        return width;
+    }
+
     /// <summary>Read, Base64, three replacements, decode Base64, JPEG decode to pixels.</summary>
     public static int Restore(string path, string[] pieces)
     {

@@ -39,8 +39,23 @@ public static class Scrambler
     /// <summary>The game's restoration: replace each run in order 0, 1, 2 on the result of the one before.</summary>
     public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces) => Restore(stored, pieces, ContentGeometry.Pos);
 
+    /// <summary>
+    /// Same result as <see cref="Apply"/> on the Base64 text, done in one character buffer: a piece overwrites as many
+    /// characters as it is long, so no string has to be cut and joined, and restoring costs little beside the JPEG decode.
+    /// </summary>
     public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)
-        => Convert.FromBase64String(Apply(Convert.ToBase64String(stored), pieces, pos));
+    {
+        var text = new char[(stored.Length + 2) / 3 * 4];
+        Convert.ToBase64CharArray(stored, 0, stored.Length, text, 0);
+        for (int i = 0; i < pos.Count; i++)
+        {
+            string piece = pieces[i] ?? throw new ArgumentNullException(nameof(pieces), $"piece {i} is missing");
+            if (pos[i] < 0 || pos[i] + piece.Length > text.Length)
+                throw new ArgumentOutOfRangeException(nameof(pieces), $"piece {i} at {pos[i]} runs past the end of a {text.Length} character text");
+            piece.CopyTo(0, text, pos[i], piece.Length);
+        }
+        return Convert.FromBase64CharArray(text, 0, text.Length);
+    }
 
     /// <summary>Each piece overwrites as many characters as it is long at its position; the text keeps its length.</summary>
     public static string Apply(string text, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)

@@ -20,6 +20,16 @@ public class ScramblerTests
     }
 
     [Fact]
+    public void BufferedRestoreMatchesTheTextReplacement()
+    {
+        var l = LevelCache.Get(6);
+        string text = Scrambler.Apply(Convert.ToBase64String(l.Two.Stored), l.Two.Pieces, ContentGeometry.Pos);
+        Assert.Equal(Convert.FromBase64String(text), Scrambler.Restore(l.Two.Stored, l.Two.Pieces));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Scrambler.Restore(new byte[30], new[] { "abcd", "abcd", "abcd" }));
+        Assert.Throws<FormatException>(() => Scrambler.Restore(l.Two.Stored, new[] { "!!!!", "abcd", "abcd" }));
+    }
+
+    [Fact]
     public void StoredFileReEncodesToTheScrambledText()
     {
         var level = LevelCache.Get(3);
