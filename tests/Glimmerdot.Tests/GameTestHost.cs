@@ -36,6 +36,16 @@ public sealed class GameTestHost : IDisposable
 
     public void Step(int frames = 1) => Headless.Step(frames);
 
+    /// <summary>Taps a widget at a fraction of its rect (0,0 bottom-left .. 1,1 top-right), as a player would.</summary>
+    public void TapUi(RectTransform rt, float fx = 0.5f, float fy = 0.5f)
+    {
+        var canvas = rt.SceneObject.GetComponentInParent<Canvas>()!;
+        var r = rt.WorldRect;
+        var point = new System.Numerics.Vector2(r.X + r.Width * fx, r.Y + r.Height * fy);
+        var screen = point * canvas.ScaleFactor + new System.Numerics.Vector2(Engine.Screen.Width, Engine.Screen.Height) / 2;
+        Headless.Tap(screen);
+    }
+
     public void Dispose()
     {
         Headless.Dispose();

@@ -24,6 +24,9 @@ public static class DebugConsoleView
 
         Ui.Label(p, "SpeedLabel", "Speed", Metrics.SmallSize, Palette.ConsoleText, Alignment.MiddleLeft,
             new Vector2(0, 1), new Vector2(130, -160), new Vector2(200, 60));
+        var slider = SliderView.Build(p, "TimeScale", new Vector2(0.5f, 1), new Vector2(20, -160), new Vector2(620, 60));
+        slider.Min = 0;
+        slider.Max = 3;
         var speed = Ui.Label(p, "Speed", "1", Metrics.SmallSize, Palette.StarFull, Alignment.MiddleRight,
             new Vector2(1, 1), new Vector2(-80, -160), new Vector2(120, 60));
 
@@ -42,6 +45,7 @@ public static class DebugConsoleView
         console._buttonClearConsole = clear;
         console._buttonClearPrefs = clearPrefs;
         console._textTimeScale = speed;
+        console._sliderTimeScale = slider;
         return console;
     }
 }

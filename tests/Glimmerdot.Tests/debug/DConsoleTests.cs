@@ -73,6 +73,23 @@ public class DConsoleTests
     }
 
     [Fact]
+    public void The_console_tools_clear_the_log_delete_preferences_and_set_the_speed()
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        t.Prefs.SetInt("lockLevel", 9);
+        console.OpenConsole();
+        t.Step();
+        t.TapUi(console._buttonClearConsole!.RectTransform);
+        Assert.Equal("", console.console);
+        t.TapUi(console._buttonClearPrefs!.RectTransform);
+        Assert.False(t.Prefs.HasKey("lockLevel"));
+        t.TapUi(console._sliderTimeScale!.RectTransform, fx: 0.5f);
+        Assert.Equal(1.5f, Time.TimeScale, 1);
+        Assert.Equal(Time.TimeScale.ToString(), console._textTimeScale!.Value);
+    }
+
+    [Fact]
     public void Format_calls_fill_placeholders_only_for_plain_logs_but_the_platform_log_gets_them_filled()
     {
         using var t = new GameTestHost(debug: true);
