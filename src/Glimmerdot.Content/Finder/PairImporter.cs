@@ -72,15 +72,43 @@ public static class PairImporter
         if (refused.Count > 0) return new ImportResult(Array.Empty<(string, int)>(), refused.OrderBy(r => r, StringComparer.Ordinal).ToList());
 
         var levels = made.Select(m => m!).ToList();
+        var accepted = pairs.Select((p, i) => (p.Name, Level: firstLevel + i)).ToList();
+        var files = new List<(string Path, byte[] Bytes)>();
         foreach (var l in levels)
             for (int no = 1; no <= 2; no++)
-                AtomicFile.WriteAllBytes(Path.Combine(outDir, "level", ContentGeometry.PictureFolder(l.Level).ToString(), ContentGeometry.PictureName(l.Level, no)), l.Picture(no).Stored);
-        AtomicFile.WriteAllBytes(Path.Combine(outDir, "data", LevelDataFiles.SpotsName), LevelDataFiles.WriteSpots(levels.Select(l => l.Spot)));
-        AtomicFile.WriteAllBytes(Path.Combine(outDir, "data", LevelDataFiles.CodesName), LevelDataFiles.WriteCodes(levels.Select(l => l.Code)));
-        AtomicFile.WriteAllBytes(Path.Combine(outDir, "levels.zip"), LevelArchives.PackagedLevels(levels));
-        var accepted = pairs.Select((p, i) => (p.Name, Level: firstLevel + i)).ToList();
-        AtomicFile.WriteAllBytes(Path.Combine(outDir, "import.json"), JsonSerializer.SerializeToUtf8Bytes(accepted.ToDictionary(a => a.Name, a => a.Level), new JsonSerializerOptions { WriteIndented = true }));
+                files.Add((Path.Combine("level", ContentGeometry.PictureFolder(l.Level).ToString(), ContentGeometry.PictureName(l.Level, no)), l.Picture(no).Stored));
+        files.Add((Path.Combine("data", LevelDataFiles.SpotsName), LevelDataFiles.WriteSpots(levels.Select(l => l.Spot))));
+        files.Add((Path.Combine("data", LevelDataFiles.CodesName), LevelDataFiles.WriteCodes(levels.Select(l => l.Code))));
+        files.Add(("levels.zip", LevelArchives.PackagedLevels(levels)));
+        files.Add(("import.json", JsonSerializer.SerializeToUtf8Bytes(accepted.ToDictionary(a => a.Name, a => a.Level), new JsonSerializerOptions { WriteIndented = true })));
+        WriteStaged(outDir, files);
         return new ImportResult(accepted, refused);
+    }
+
+    /// <summary>Writes everything into a hidden folder first, then moves each file into place.</summary>
+    static void WriteStaged(string outDir, List<(string Path, byte[] Bytes)> files)
+    {
+        Directory.CreateDirectory(outDir);
+        string staging = Path.Combine(outDir, $".import-{Guid.NewGuid():N}");
+        try
+        {
+            foreach (var (path, bytes) in files)
+            {
+                string target = Path.Combine(staging, path);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.WriteAllBytes(target, bytes);
+            }
+            foreach (var (path, _) in files)
+            {
+                string target = Path.Combine(outDir, path);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Move(Path.Combine(staging, path), target, overwrite: true);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
+        }
     }
 
     /// <summary>Re-encodes a picture as the generator's JPEGs are, so the scramble positions fall where they break it.</summary>
