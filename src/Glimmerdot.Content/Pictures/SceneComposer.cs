@@ -57,7 +57,9 @@ public static class SceneComposer
         var differences = pairs.ToArray();
         for (int tries = 0; pairs.Count < total && tries < total * 40; tries++)
         {
-            var options = theme.Props.Where(p => Count(counts, p.Model) < p.MaxCount).ToList();
+            bool anchor = pairs.Count(p => p.Either.Layer == 0) < theme.BackAnchors && tries < total * 20;
+            var options = theme.Props.Where(p => Count(counts, p.Model) < p.MaxCount && (!anchor || p.Zone == Zone.Back)).ToList();
+            if (options.Count == 0) continue;
             var tp = PickWeighted(rng, options);
             var prop = Place(theme, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * SizeScale * theme.SizeBoost, forDifference: false);
             if (!FillerFits(prop, differences, pairs)) continue;

@@ -20,6 +20,8 @@ public sealed class Theme
     public float BackBottom { get; init; } = float.NaN;
     /// <summary>Scales every prop of the theme; rooms show their things closer than landscapes do.</summary>
     public float SizeBoost { get; init; } = 1f;
+    /// <summary>How many horizon props (barns, buildings, stalls) every scene of the theme starts with.</summary>
+    public int BackAnchors { get; init; }
     public int MinProps { get; init; } = 24;
     public int MaxProps { get; init; } = 36;
 }

@@ -27,7 +27,10 @@ public static class ContactSheet
         {
             var l = levels[i];
             float x0 = (i % columns) * cellW + gap, y0 = (i / columns) * cellH + gap;
+            c.Save();
+            c.ClipRect(new SKRect(x0, y0, x0 + cellW - gap * 2, y0 + caption));
             c.DrawText(l.Caption, x0, y0 + 26, SKTextAlign.Left, font, text);
+            c.Restore();
             for (int p = 0; p < 2; p++)
             {
                 using var image = SKImage.FromEncodedData(p == 0 ? l.Jpeg1 : l.Jpeg2);

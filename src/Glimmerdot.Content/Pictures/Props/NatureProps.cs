@@ -56,8 +56,7 @@ public static class NatureProps
         .Build();
 
     public static readonly PropModel Cloud = new PropBuilder("cloud").Turnable()
-        .Blob(Light, false, -30, -26, 26, 20, 0, -40, 30, 28, 30, -26, 24, 18, 0, -18, 48, 16)
-        .Ellipse(-4, -44, 16, 9, Light, shade: -0.5f)
+        .Blob(Light, true, -30, -26, 26, 20, 0, -40, 30, 28, 30, -26, 24, 18, 0, -18, 48, 16)
         .NotRecolourable().Build();
 
     public static readonly PropModel Bird = new PropBuilder("bird").Asymmetric().Turnable()

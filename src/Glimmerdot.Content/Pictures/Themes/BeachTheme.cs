@@ -15,6 +15,7 @@ public static class BeachTheme
         {
             Name = "beach",
             Materials = Materials.Default with { Leaf = C("#4CB944"), Skin = C("#EFC887"), Haze = C("#E3F5FF") },
+            BackAnchors = 1,
             GroundTop = 430,
             BackTop = 360, BackBottom = 410,
             Backdrop = (c, rng) =>

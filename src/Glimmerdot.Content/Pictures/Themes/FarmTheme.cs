@@ -15,6 +15,7 @@ public static class FarmTheme
         {
             Name = "farm",
             Materials = Materials.Default with { Leaf = C("#6CC24A"), Haze = C("#DDEFFC") },
+            BackAnchors = 1,
             GroundTop = 400,
             Backdrop = (c, rng) =>
             {

@@ -15,6 +15,7 @@ public static class ForestTheme
         {
             Name = "forest",
             Materials = Materials.Default with { Leaf = C("#4FAE4A"), Haze = C("#DCEFD8"), Wood = C("#9C6638") },
+            BackAnchors = 3,
             GroundTop = 420,
             Backdrop = (c, rng) =>
             {

@@ -16,6 +16,7 @@ public static class MarketTheme
             Name = "market",
             Materials = Materials.Default with { Wood = C("#B97A45"), Haze = C("#F6EBDD"), Leaf = C("#5DBB4A") },
             SizeBoost = 1.15f,
+            BackAnchors = 2,
             GroundTop = 440,
             BackTop = 446, BackBottom = 480,
             Backdrop = (c, rng) =>
@@ -23,14 +24,14 @@ public static class MarketTheme
                 Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#9ED8FF", "#FFF1D6" }, new[] { "#FFC8A0", "#FFF4DC" } }));
                 Skyline(c, rng, 445, 110, 230, C("#EBDACB"), false);
                 Skyline(c, rng, 445, 70, 150, C("#DCC5B1"), false);
-                Bunting(c, rng, 36, 50, Of("#E84E3C", "#FFD23F", "#3DB2FF", "#2ECC71", "#FF6FA0"));
+                Bunting(c, rng, 22, 34, Of("#E84E3C", "#FFD23F", "#3DB2FF", "#2ECC71", "#FF6FA0"));
                 Band(c, 440, 720, C("#EBCDA4"), C("#CFA574"));
                 using var cob = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = C("#30000000") };
                 for (int i = 0; i < 90; i++) { float x = rng.Range(0, W), y = rng.Range(460, 715), s = rng.Range(10, 18); c.DrawOval(new SKRect(x - s, y - s * 0.5f, x + s, y + s * 0.5f), cob); }
             },
             Props = new ThemeProp[]
             {
-                new(MarketProps.Stall, Zone.Back, 150, 190, 2f, awnings, fruit, 4),
+                new(MarketProps.Stall, Zone.Back, 125, 155, 2f, awnings, fruit, 4),
                 new(MarketProps.Crate, Zone.Ground, 60, 85, 1.4f, fruit, fruit),
                 new(MarketProps.Basket, Zone.Ground, 60, 80, 1f, fruit, fruit),
                 new(MarketProps.Melon, Zone.Ground, 55, 75, 0.8f, Of("#FF5E6C", "#FF7A85"), fruit),

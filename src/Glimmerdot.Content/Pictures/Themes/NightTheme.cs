@@ -19,6 +19,7 @@ public static class NightTheme
                 Leaf = C("#2F7A5A"), Light = C("#E8E6F5"), Haze = C("#4A4F90"), Shadow = C("#05060F"), Gold = C("#FFD45C"),
                 Wood = C("#8D5A3B"), Glass = C("#7FA8D9"),
             },
+            BackAnchors = 1,
             GroundTop = 450,
             Backdrop = (c, rng) =>
             {

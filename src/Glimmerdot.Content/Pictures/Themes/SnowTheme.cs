@@ -16,6 +16,7 @@ public static class SnowTheme
             Name = "snow",
             Materials = Materials.Default with { Leaf = C("#3E8E6E"), Light = C("#F4F8FC"), Haze = C("#E3EEF9"), Shadow = C("#2A3A5E") },
             SizeBoost = 1.1f,
+            BackAnchors = 2,
             GroundTop = 430,
             Backdrop = (c, rng) =>
             {

@@ -16,6 +16,7 @@ public static class StreetTheme
         {
             Name = "street",
             Materials = Materials.Default with { Leaf = C("#5DBB4A"), Haze = C("#E6ECF7"), Glass = C("#A8DEF2") },
+            BackAnchors = 3,
             GroundTop = 430,
             BackTop = 436, BackBottom = 470,
             Backdrop = (c, rng) =>
