@@ -25,7 +25,12 @@ public static class ServerApp
         var options = ReadOptions(builder.Configuration);
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.WebHost.UseUrls(options.Urls);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.Reports.MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = options.Reports.MaxBodyBytes;
+            // Pack archives are megabytes: a deeper send buffer keeps the socket busy between reads.
+            k.Limits.MaxResponseBufferSize = 1024 * 1024;
+        });
 
         var services = builder.Services;
         services.AddSingleton(new ContentStore(options.StorePath));

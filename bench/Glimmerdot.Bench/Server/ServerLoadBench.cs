@@ -61,13 +61,13 @@ public static class ServerLoadBench
             Wrk(serverUrl, s, 3);
             var nginxRuns = new List<double>();
             var serverRuns = new List<double>();
-            for (var round = 0; round < 2; round++)
+            for (var round = 0; round < 3; round++)
             {
                 nginxRuns.Add(Wrk(nginxUrl, s, s.Seconds));
                 serverRuns.Add(Wrk(serverUrl, s, s.Seconds));
             }
             var ratio = serverRuns.Average() / nginxRuns.Average();
-            Console.WriteLine($"Pack downloads, {s.Connections} connections, {s.Threads} wrk threads, {s.Seconds} s x 2 each:");
+            Console.WriteLine($"Pack downloads, {s.Connections} connections, {s.Threads} wrk threads, {s.Seconds} s x 3 each, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}:");
             Console.WriteLine($"  nginx   {string.Join(" / ", nginxRuns.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))} req/s");
             Console.WriteLine($"  server  {string.Join(" / ", serverRuns.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))} req/s");
             Console.WriteLine($"  server / nginx = {ratio:F2} (target at least 0.80)");

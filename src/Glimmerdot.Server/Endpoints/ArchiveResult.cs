@@ -3,7 +3,7 @@ namespace Glimmerdot.Server.Endpoints;
 /// <summary>Streams a store archive from disk with its length.</summary>
 public sealed class ArchiveResult : IResult
 {
-    const int Chunk = 64 * 1024;
+    const int Chunk = 256 * 1024;
 
     readonly string _path;
 
