@@ -56,6 +56,12 @@ public sealed class PlatformServices : IDisposable
             Preferences = new MemoryPreferenceStore(),
             Directories = directories,
             Lifetime = new RecordingLifetime(),
+            UrlOpener = new RecordingUrlOpener(),
+            Haptics = new RecordingHaptics(),
+            WebClient = new ScriptedWebClient(),
+            Audio = new RecordingAudioDevice(),
+            ShareSheet = new RecordingShareSheet(),
+            DeviceInfo = new FixedDeviceInfo(),
         };
     }
 

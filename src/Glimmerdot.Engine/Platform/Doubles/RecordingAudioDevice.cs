@@ -10,6 +10,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public List<AudioClip> Stopped { get; } = new();
     /// <summary>"play name" and "stop name" in the order they happened.</summary>
     public List<string> Events { get; } = new();
+    public IReadOnlyList<Voice> Voices => _voices;
     public IEnumerable<AudioClip> Playing => _voices.Where(v => v.IsPlaying).Select(v => v.Clip);
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)

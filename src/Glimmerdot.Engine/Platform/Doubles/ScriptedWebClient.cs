@@ -8,6 +8,9 @@ public sealed class ScriptedWebClient : IWebClient
 {
     readonly Dictionary<string, ScriptedResponse> _answers = new(StringComparer.Ordinal);
 
+    readonly List<(WebRequest Request, ScriptedResponse Answer, int FramesLeft)> _delayed = new();
+    GameHost? _tickedBy;
+
     public List<ScriptedCall> Calls { get; } = new();
 
     public ScriptedWebClient Answer(string url, ScriptedResponse response)
@@ -35,13 +38,24 @@ public sealed class ScriptedWebClient : IWebClient
         var answer = Lookup(request.Url);
         var host = GameHost.HasCurrent ? GameHost.Current : null;
         if (answer.DelayFrames <= 0 || host == null) { Deliver(request, answer); return; }
-        int left = answer.DelayFrames;
-        void Tick()
+        if (_tickedBy != host)
         {
-            if (--left <= 0) Deliver(request, answer);
-            else host.Post(Tick);
+            _tickedBy = host;
+            _delayed.Clear();
+            host.AddFrameHook(Tick);
         }
-        host.Post(Tick);
+        _delayed.Add((request, answer, answer.DelayFrames));
+    }
+
+    void Tick()
+    {
+        for (int i = 0; i < _delayed.Count; i++)
+        {
+            var (request, answer, left) = _delayed[i];
+            _delayed[i] = (request, answer, left - 1);
+        }
+        foreach (var (request, answer, _) in _delayed.Where(d => d.FramesLeft <= 0).ToArray()) Deliver(request, answer);
+        _delayed.RemoveAll(d => d.FramesLeft <= 0);
     }
 
     static void Deliver(WebRequest request, ScriptedResponse answer) =>

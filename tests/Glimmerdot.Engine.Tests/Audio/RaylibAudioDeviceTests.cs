@@ -1,0 +1,58 @@
+using Glimmerdot.Engine;
+using Glimmerdot.Engine.Tests.Platform;
+
+namespace Glimmerdot.Engine.Tests.Audio;
+
+public class RaylibAudioDeviceTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sound_plays_on_a_device_or_the_game_is_told_once_that_sound_is_off(bool streamed)
+    {
+        using var dir = new TempDir();
+        // Long, because a null sound device plays faster than real time.
+        string tone = WavFile.WriteTone(dir.File("right.wav"), seconds: 60, rate: 8000);
+        using var log = new CapturedLog();
+
+        using var device = RaylibAudioDevice.Open();
+        using var host = new HeadlessHost(new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = new FixedDirectories(dir.Path, dir.Path),
+            Lifetime = new RecordingLifetime(),
+            Audio = device,
+        });
+        var source = new SceneObject("sfx").Add<AudioSource>(s => s.Clip = AudioClip.FromFile(tone, streamed));
+        source.Play();
+
+        if (device.IsReady)
+        {
+            Assert.IsType<RaylibAudioDevice>(device);
+            Assert.True(source.IsPlaying);
+            host.Step();
+            source.Stop();
+            Assert.False(source.IsPlaying);
+        }
+        else
+        {
+            Assert.IsType<SilentAudioDevice>(device);
+            host.Step();
+            Assert.False(source.IsPlaying);
+            using var again = RaylibAudioDevice.Open();
+            // Said at most once per process, so an earlier test may have said it already.
+            Assert.True(log.Lines.Count(l => l.Line.Contains("no audio device: sound is off")) <= 1);
+        }
+    }
+
+    [Fact]
+    public void A_missing_sound_file_is_a_warning_not_a_crash()
+    {
+        using var device = RaylibAudioDevice.Open();
+        if (!device.IsReady) return;
+        using var log = new CapturedLog();
+        var voice = device.Play(AudioClip.FromFile("/nonexistent/right.wav"), false, 1f);
+        Assert.False(voice.IsPlaying);
+        Assert.Single(log.Warnings);
+    }
+}

@@ -1,0 +1,50 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Engine.Tests.Platform;
+
+public class PlatformServicesTests
+{
+    [Fact]
+    public void The_desktop_services_keep_their_files_in_the_data_directory()
+    {
+        using var dir = new TempDir();
+        string data = Path.Combine(dir.Path, "data");
+        using (var services = PlatformServices.CreateDesktop(data, withAudio: false))
+        {
+            Assert.Equal(data, services.Directories.PersistentDataPath);
+            Assert.IsType<FilePreferenceStore>(services.Preferences);
+            Assert.IsType<HttpWebClient>(services.WebClient);
+            Assert.IsType<SilentAudioDevice>(services.Audio);
+            Assert.IsType<DesktopShareSheet>(services.ShareSheet);
+            Assert.IsType<DesktopUrlOpener>(services.UrlOpener);
+            Assert.IsType<DesktopHaptics>(services.Haptics);
+            services.Preferences.SetInt("lockLevel", 9);
+        }
+        Assert.Equal(9, new FilePreferenceStore(Path.Combine(data, "prefs.json")).GetInt("lockLevel"));
+    }
+
+    [Fact]
+    public void An_unusable_data_directory_stops_the_desktop_services_with_its_path()
+    {
+        using var dir = new TempDir();
+        string blocker = dir.File("file");
+        File.WriteAllText(blocker, "");
+        var e = Assert.ThrowsAny<IOException>(() => PlatformServices.CreateDesktop(Path.Combine(blocker, "data"), false));
+        Assert.Contains(blocker, e.Message);
+    }
+
+    [Fact]
+    public void A_headless_host_runs_on_test_doubles_with_usable_directories()
+    {
+        using var host = new HeadlessHost();
+        var s = host.Services;
+        Assert.IsType<MemoryPreferenceStore>(s.Preferences);
+        Assert.IsType<ScriptedWebClient>(s.WebClient);
+        Assert.IsType<RecordingAudioDevice>(s.Audio);
+        Assert.IsType<RecordingShareSheet>(s.ShareSheet);
+        Assert.IsType<RecordingUrlOpener>(s.UrlOpener);
+        Assert.IsType<RecordingHaptics>(s.Haptics);
+        Assert.IsType<FixedDeviceInfo>(s.DeviceInfo);
+        Assert.True(Directory.Exists(s.Directories.PersistentDataPath));
+    }
+}
