@@ -1,0 +1,7 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Marks a child that layout groups leave where it is.</summary>
+public sealed class LayoutElement : Component
+{
+    public bool IgnoreLayout { get; set; } = true;
+}

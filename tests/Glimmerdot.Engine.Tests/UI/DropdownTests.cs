@@ -1,0 +1,72 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Engine.Tests.UI;
+
+public class DropdownTests
+{
+    static Dropdown MakeDropdown(UiFixture ui, float y)
+    {
+        var obj = ui.Rect("type", 0, y, 800, 100);
+        obj.AddComponent<Image>();
+        var caption = ui.Rect("caption", 0, 0, 760, 100, obj.Transform).AddComponent<Text>();
+        var dd = obj.Add<Dropdown>(d => { d.CaptionText = caption; d.ItemHeight = 100; });
+        dd.AddOptions(new[] { "(select error type)", "Crash", "Wrong difference" });
+        return dd;
+    }
+
+    [Fact]
+    public void Choosing_an_option_sets_the_value_caption_and_closes_the_list()
+    {
+        using var ui = new UiFixture();
+        var under = ui.Button("under", 0, 250, 800, 300); // under where the list opens
+        int underClicks = 0;
+        under.OnClick.AddListener(() => underClicks++);
+        under.Transform.SetAsFirstSibling();
+        var dd = MakeDropdown(ui, 450);
+        var chosen = new List<int>();
+        dd.OnValueChanged.AddListener(chosen.Add);
+        ui.Host.Step();
+        Assert.Equal("(select error type)", dd.CaptionText!.Value);
+
+        ui.Tap(0, 450);
+        Assert.True(dd.IsExpanded);
+        ui.Tap(0, 250); // second item: 400..300 is item 0, 300..200 item 1 under the widget's bottom at 400
+        Assert.False(dd.IsExpanded);
+        Assert.Equal(1, dd.Value);
+        Assert.Equal("Crash", dd.CaptionText.Value);
+        Assert.Equal(new[] { 1 }, chosen);
+        Assert.Equal(0, underClicks); // the open list covered the button
+    }
+
+    [Fact]
+    public void A_press_outside_closes_the_list_without_a_choice()
+    {
+        using var ui = new UiFixture();
+        var dd = MakeDropdown(ui, 0);
+        ui.Host.Step();
+        ui.Tap(0, 0);
+        Assert.True(dd.IsExpanded);
+        ui.Tap(0, 800);
+        Assert.False(dd.IsExpanded);
+        Assert.Equal(0, dd.Value);
+        ui.Host.Step();
+        Assert.Null(SceneObject.Find("Dropdown List"));
+    }
+
+    [Fact]
+    public void The_list_opens_above_when_there_is_no_room_below_and_values_clamp()
+    {
+        using var ui = new UiFixture();
+        var dd = MakeDropdown(ui, -850);
+        ui.Host.Step();
+        ui.Tap(0, -850);
+        var list = SceneObject.Find("List")!;
+        Assert.True(list.RectTransform.WorldRect.Y >= -800);
+
+        dd.Value = 10;
+        Assert.Equal(2, dd.Value);
+        dd.SetValueWithoutNotify(0);
+        Assert.Equal("(select error type)", dd.CaptionText!.Value);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Engine.Tests.UI;
+
+public class ScrollViewTests
+{
+    /// <summary>A 600 x 800 view over a 100-button grid 2000 units tall, with a vertical scrollbar.</summary>
+    sealed class ScrollScene
+    {
+        public ScrollRect Scroll = null!;
+        public RectTransform Content = null!;
+        public Scrollbar Bar = null!;
+        public List<Button> Buttons = new();
+
+        public ScrollScene(UiFixture ui)
+        {
+            var view = ui.Rect("view", 0, 0, 600, 800);
+            view.Add<Image>(i => i.Color = Color.Black);
+            var content = ui.Rect("content", 0, 0, 600, 10, view.Transform);
+            content.RectTransform.AnchorMin = new Vector2(0, 1);
+            content.RectTransform.AnchorMax = new Vector2(1, 1);
+            content.RectTransform.Pivot = new Vector2(0.5f, 1);
+            content.RectTransform.SizeDelta = new Vector2(0, 10);
+            content.Add<GridLayoutGroup>(g => { g.CellSize = new Vector2(100, 100); g.Spacing = new Vector2(25, 0); g.ColumnCount = 5; g.FitHeight = true; });
+            for (int i = 0; i < 100; i++) Buttons.Add(ui.Button($"b{i}", 0, 0, 100, 100, content.Transform));
+            var barObj = ui.Rect("bar", 330, 0, 40, 800);
+            barObj.AddComponent<Image>();
+            var handle = ui.Rect("handle", 0, 0, 0, 0, barObj.Transform);
+            handle.AddComponent<Image>();
+            Bar = barObj.Add<Scrollbar>(b => b.HandleRect = handle.RectTransform);
+            Content = content.RectTransform;
+            Scroll = view.Add<ScrollRect>(s => { s.Content = Content; s.VerticalScrollbar = Bar; });
+        }
+    }
+
+    [Fact]
+    public void The_scroll_opens_at_the_top_and_sets_and_reads_its_normalized_position()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+        Assert.Equal(2000, s.Content.Size.Y, 3);
+        Assert.Equal(1f, s.Scroll.VerticalNormalizedPosition, 3);
+
+        s.Scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal(-400, s.Content.WorldRect.Y, 3); // bottom of content on bottom of view
+        s.Scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.Equal(0.5f, s.Scroll.VerticalNormalizedPosition, 3);
+        ui.Host.Step(3);
+        Assert.Equal(0.5f, s.Scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(0.5f, s.Bar.Value, 3);
+        Assert.Equal(0.4f, s.Bar.Size, 3);
+    }
+
+    [Fact]
+    public void Scrollbar_and_scroll_view_follow_each_other()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+
+        s.Bar.Value = 0.25f;
+        Assert.Equal(0.25f, s.Scroll.VerticalNormalizedPosition, 3);
+
+        // Dragging the handle (at 0.25 its centre sits 60% down the 800-unit track) to the top.
+        float handleCentre = s.Bar.HandleRect!.WorldRect.Center.Y;
+        ui.Drag(new Vector2(330, handleCentre), new Vector2(330, handleCentre + 1000));
+        Assert.Equal(1f, s.Bar.Value, 3);
+        Assert.Equal(1f, s.Scroll.VerticalNormalizedPosition, 3);
+
+        ui.Host.Scroll(-2); // towards the user: further down the list
+        ui.MoveTo(0, 0);
+        Assert.True(s.Scroll.VerticalNormalizedPosition < 1f);
+        Assert.Equal(s.Scroll.VerticalNormalizedPosition, s.Bar.Value, 3);
+    }
+
+    [Fact]
+    public void Dragging_the_content_scrolls_and_cancels_the_click_of_the_button_under_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        int clicks = 0;
+        foreach (var b in s.Buttons) b.OnClick.AddListener(() => clicks++);
+        ui.Host.Step(2);
+
+        var start = s.Scroll.VerticalNormalizedPosition;
+        ui.Drag(new Vector2(0, -200), new Vector2(0, 200));
+        Assert.Equal(0, clicks);
+        Assert.True(s.Scroll.VerticalNormalizedPosition < start);
+        // 400 units of a 1200-unit hidden length, less the drag threshold.
+        Assert.InRange(s.Scroll.VerticalNormalizedPosition - start, -0.34f, -0.28f);
+
+        // A plain tap on a button inside still clicks.
+        ui.Host.Step(120);
+        var cell = s.Buttons.Select(b => b.RectTransform.WorldRect.Center).First(c => c.Y is < 300 and > -300);
+        ui.Tap(cell.X, cell.Y);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Content_pulled_past_the_top_springs_back_and_a_flick_coasts()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+
+        ui.Press(0, 0);
+        ui.MoveTo(0, -100);
+        ui.MoveTo(0, -300);
+        Assert.True(s.Content.WorldRect.YMax < 400); // pulled down past the top
+        Assert.True(s.Content.WorldRect.YMax > 100); // but less than the pointer moved
+        ui.Release();
+        ui.Host.StepSeconds(1);
+        Assert.Equal(400, s.Content.WorldRect.YMax, 1);
+
+        // A fast flick keeps moving after the release and slows to a stop.
+        ui.Press(0, -300);
+        ui.MoveTo(0, -200);
+        ui.MoveTo(0, -100);
+        ui.Release();
+        float atRelease = s.Scroll.VerticalNormalizedPosition;
+        ui.Host.Step(10);
+        Assert.True(s.Scroll.VerticalNormalizedPosition < atRelease);
+        ui.Host.StepSeconds(5);
+        Assert.Equal(Vector2.Zero, s.Scroll.Velocity);
+    }
+
+    [Fact]
+    public void The_viewport_clips_buttons_outside_it_for_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        int clicks = 0;
+        foreach (var b in s.Buttons) b.OnClick.AddListener(() => clicks++);
+        ui.Host.Step(2);
+        var below = s.Buttons[50].RectTransform.WorldRect.Center; // laid out far below the view
+        Assert.True(below.Y < -400);
+        ui.Tap(below.X, below.Y);
+        Assert.Equal(0, clicks);
+    }
+}
