@@ -59,21 +59,25 @@ public static class WindowFrameBench
 
         var engine = new List<double>();
         var raw = new List<double>();
-        // Interleaved rounds so drift in the machine's load hits both sides alike.
+        var ratios = new List<double>();
+        // Short interleaved rounds, so load from other processes hits both sides alike;
+        // the ratio is the median of the rounds' ratios.
         for (int round = 0; round < s.Rounds; round++)
         {
-            engine.AddRange(Time(s.Frames, host.Step));
-            raw.AddRange(Time(s.Frames, () => bare.Draw(clock.Elapsed.TotalSeconds)));
+            var e = Time(s.Frames, host.Step);
+            var r = Time(s.Frames, () => bare.Draw(clock.Elapsed.TotalSeconds));
+            engine.AddRange(e);
+            raw.AddRange(r);
+            ratios.Add(e.Average() / r.Average());
         }
 
-        double engineMean = engine.Average(), rawMean = raw.Average();
-        double ratio = engineMean / rawMean;
+        double ratio = Median(ratios);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"Window {backend.WindowWidth}x{backend.WindowHeight}, {s.Sprites} sprites, {s.Buttons} buttons with labels, MSAA {(s.Msaa ? "on" : "off")}, vsync off, no frame cap"));
-        Console.WriteLine(string.Create(inv, $"Font: {backend.FontPath ?? "built-in"}; {s.Rounds} rounds of {s.Frames} frames each, after {s.Warmup} warm-up frames"));
-        Console.WriteLine(string.Create(inv, $"  engine   {engineMean:F3} ms/frame mean, {Median(engine):F3} median, {Percentile(engine, 0.95):F3} p95"));
-        Console.WriteLine(string.Create(inv, $"  raylib   {rawMean:F3} ms/frame mean, {Median(raw):F3} median, {Percentile(raw, 0.95):F3} p95"));
-        Console.WriteLine(string.Create(inv, $"  engine / raylib = {ratio:F2} (target at most {TargetRatio:F2})"));
+        Console.WriteLine(string.Create(inv, $"Font: {backend.FontPath ?? "built-in"}; {s.Rounds} interleaved rounds of {s.Frames} frames a side, after {s.Warmup} warm-up frames"));
+        Console.WriteLine(string.Create(inv, $"  engine   {engine.Average():F3} ms/frame mean, {Median(engine):F3} median, {Percentile(engine, 0.95):F3} p95"));
+        Console.WriteLine(string.Create(inv, $"  raylib   {raw.Average():F3} ms/frame mean, {Median(raw):F3} median, {Percentile(raw, 0.95):F3} p95"));
+        Console.WriteLine(string.Create(inv, $"  engine / raylib = {ratio:F2} median of rounds ({Percentile(ratios, 0.1):F2} to {Percentile(ratios, 0.9):F2} over 80 % of them), {engine.Average() / raw.Average():F2} of the means (target at most {TargetRatio:F2})"));
 
         foreach (var t in textures) t.Dispose();
         return ratio <= TargetRatio ? 0 : 1;
@@ -102,7 +106,7 @@ public static class WindowFrameBench
 
     static Settings Parse(string[] args)
     {
-        var s = new Settings(Frames: 600, Warmup: 120, Rounds: 3, Sprites: 1000, Buttons: 500, Width: 540, Height: 960, Msaa: true, Screenshot: null);
+        var s = new Settings(Frames: 60, Warmup: 120, Rounds: 20, Sprites: 1000, Buttons: 500, Width: 540, Height: 960, Msaa: true, Screenshot: null);
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");

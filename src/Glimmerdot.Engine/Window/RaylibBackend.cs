@@ -49,6 +49,8 @@ public sealed class RaylibBackend : IRenderBackend
     /// <summary>The TrueType file text is drawn with; null when the built-in font stands in.</summary>
     public string? FontPath => _fonts.UsesTrueType ? _fonts.FontPath : null;
 
+    internal int TexturesOnGpu => _textures.Count;
+
     public bool IsHeadless => false;
     public int WindowWidth => Math.Max(1, Raylib.GetScreenWidth());
     public int WindowHeight => Math.Max(1, Raylib.GetScreenHeight());

@@ -19,7 +19,7 @@ public sealed class WindowFrame : IDisposable
     public const float CaptionSize = 48;
 
     readonly string _dir = Directory.CreateTempSubdirectory("glimmerdot-window-").FullName;
-    Image _shot;
+    Raylib_cs.Image _shot;
 
     public WindowFrame()
     {

@@ -146,10 +146,10 @@ public sealed class WindowHostTests
         return texture;
     }
 
-    static void AssertColour(Image image, int x, int y, Color want, string what) =>
+    static void AssertColour(Raylib_cs.Image image, int x, int y, Color want, string what) =>
         AssertColour(image, x, y, (int)MathF.Round(want.R * 255), (int)MathF.Round(want.G * 255), (int)MathF.Round(want.B * 255), what);
 
-    static void AssertColour(Image image, int x, int y, int r, int g, int b, string what)
+    static void AssertColour(Raylib_cs.Image image, int x, int y, int r, int g, int b, string what)
     {
         var got = Raylib.GetImageColor(image, x, y);
         int error = Math.Max(Math.Abs(got.R - r), Math.Max(Math.Abs(got.G - g), Math.Abs(got.B - b)));

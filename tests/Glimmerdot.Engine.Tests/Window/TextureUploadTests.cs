@@ -1,0 +1,77 @@
+using Glimmerdot.Engine;
+using Raylib_cs;
+using Xunit.Abstractions;
+using Color = Glimmerdot.Engine.Color;
+using Texture2D = Glimmerdot.Engine.Texture2D;
+
+namespace Glimmerdot.Engine.Tests.Window;
+
+public sealed class TextureUploadTests
+{
+    readonly ITestOutputHelper _out;
+
+    public TextureUploadTests(ITestOutputHelper output) { _out = output; }
+
+    [Fact]
+    public void ReuploadsChangedPixelsAndReleasesDisposedTextures()
+    {
+        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        var dir = Directory.CreateTempSubdirectory("glimmerdot-upload-").FullName;
+        try
+        {
+            using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 200, Height = 200, VSync = false });
+            var texture = new Texture2D(2, 2);
+            Assert.True(texture.LoadImage(Png(255, 0, 0)));
+            Assert.Equal((255, 0, 0), DrawAndRead(backend, texture, Path.Combine(dir, "first.png")));
+
+            Assert.True(texture.LoadImage(Png(0, 0, 255)));
+            Assert.Equal((0, 0, 255), DrawAndRead(backend, texture, Path.Combine(dir, "second.png")));
+            Assert.Equal(1, backend.TexturesOnGpu);
+
+            texture.Dispose();
+            Assert.Equal(0, backend.TexturesOnGpu);
+            Assert.Equal((0x1B, 0x1F, 0x3A), DrawAndRead(backend, texture, Path.Combine(dir, "disposed.png")));
+
+            // Disposed on another thread: released on the window thread when the next frame starts.
+            var other = new Texture2D(2, 2);
+            Assert.True(other.LoadImage(Png(0, 255, 0)));
+            Assert.Equal((0, 255, 0), DrawAndRead(backend, other, Path.Combine(dir, "other.png")));
+            var disposer = new Thread(other.Dispose);
+            disposer.Start();
+            disposer.Join();
+            Assert.Equal(1, backend.TexturesOnGpu);
+            backend.BeginFrame();
+            backend.EndFrame();
+            Assert.Equal(0, backend.TexturesOnGpu);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    static (int, int, int) DrawAndRead(RaylibBackend backend, Texture2D texture, string path)
+    {
+        backend.BeginFrame();
+        backend.Clear(Color.FromBytes(0x1B, 0x1F, 0x3A));
+        backend.DrawTexture(texture, new Rect(0, 0, 16, 16), new Rect(50, 50, 100, 100), System.Numerics.Vector2.Zero, 0, Color.White);
+        backend.EndFrame();
+        Assert.True(backend.SaveScreenshot(path));
+        var image = Raylib.LoadImage(path);
+        var c = Raylib.GetImageColor(image, 100, 100);
+        Raylib.UnloadImage(image);
+        return (c.R, c.G, c.B);
+    }
+
+    static unsafe byte[] Png(byte r, byte g, byte b)
+    {
+        var image = Raylib.GenImageColor(16, 16, new Raylib_cs.Color(r, g, b, (byte)255));
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+        Raylib.MemFree(png);
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+}
