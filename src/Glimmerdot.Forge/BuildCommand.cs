@@ -12,13 +12,16 @@ public static class BuildCommand
         var store = new Option<string>("--store") { Description = "Content store directory (created when missing)", Required = true };
         var levels = new Option<int>("--levels") { Description = "Number of levels", DefaultValueFactory = _ => 500 };
         levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 100_000) r.AddError("--levels must be between 1 and 100000"); });
-        var command = new Command("build", "Generate levels 1..N and publish them as a new update of a content store, using every core") { store, levels };
+        var package = new Option<string>("--package") { Description = "Take the levels of this packaged asset directory verbatim instead of generating them" };
+        Cli.ExistingDirectory(package);
+        var command = new Command("build", "Generate levels 1..N and publish them as a new update of a content store, using every core") { store, levels, package };
         command.SetAction(parse => Cli.Guard(() =>
         {
             string root = parse.GetValue(store)!;
             int n = parse.GetValue(levels);
             var clock = Stopwatch.StartNew();
-            int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, n, p));
+            string? seed = parse.GetValue(package);
+            int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, n, p, packageDir: seed));
             clock.Stop();
             double seconds = clock.Elapsed.TotalSeconds;
             Cli.Summary("forge build",
@@ -29,7 +32,8 @@ public static class BuildCommand
                 ("pictures", (2 * n).ToString()),
                 ("time", $"{seconds:F1} s"),
                 ("pictures per second", $"{2 * n / seconds:F1}"),
-                ("cores", Environment.ProcessorCount.ToString()));
+                ("cores", Environment.ProcessorCount.ToString()),
+                ("levels taken from package", seed ?? "none"));
             return 0;
         }));
         return command;

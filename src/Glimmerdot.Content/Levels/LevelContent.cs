@@ -7,7 +7,9 @@ namespace Glimmerdot.Content.Levels;
 public sealed record LevelContent(GeneratedLevel Source, ScrambledPicture One, ScrambledPicture Two)
 {
     public int Level => Source.Level;
-    public LevelSpotRecord Spot => Source.Spot;
+    /// <summary>The record as it was read, for levels taken from an existing package or store (kept exactly, not recomputed).</summary>
+    public LevelSpotRecord? KnownSpot { get; init; }
+    public LevelSpotRecord Spot => KnownSpot ?? Source.Spot;
     public CodeRecord Code => new(One.Pieces, Two.Pieces);
     public ScrambledPicture Picture(int no) => no == 1 ? One : Two;
     public byte[] SourceJpeg(int no) => no == 1 ? Source.Jpeg1 : Source.Jpeg2;

@@ -17,12 +17,13 @@ public static class LevelFactory
     }
 
     /// <summary>Levels first..last on every core; the array is in level order.</summary>
-    public static LevelContent[] MakeRange(int first, int last, Action? onLevelDone = null, CancellationToken ct = default)
+    public static LevelContent[] MakeRange(int first, int last, Action? onLevelDone = null, CancellationToken ct = default, IReadOnlyList<LevelContent>? known = null)
     {
+        var byLevel = known?.ToDictionary(k => k.Level) ?? new Dictionary<int, LevelContent>();
         var result = new LevelContent[last - first + 1];
         Parallel.For(first, last + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = ct }, level =>
         {
-            result[level - first] = Make(level);
+            result[level - first] = byLevel.TryGetValue(level, out var k) ? k : Make(level);
             onLevelDone?.Invoke();
         });
         return result;

@@ -27,12 +27,15 @@ public static class PackageBuilder
     /// <summary>Changes whenever the content library is rebuilt from other sources (its module id is deterministic).</summary>
     public static string StampKey => $"glimmerdot-package 1; content {typeof(PackageBuilder).Assembly.ManifestModule.ModuleVersionId}; levels {PackagedLevels}";
 
-    public static bool IsUpToDate(string outDir)
+    static string StampFor(string? fromStore) => fromStore is null ? StampKey
+        : $"{StampKey}; store {Path.GetFullPath(fromStore)} update {StoreBuilder.CurrentUpdateId(fromStore)}";
+
+    public static bool IsUpToDate(string outDir, string? fromStore = null)
     {
         try
         {
             string stamp = Path.Combine(outDir, StampFile);
-            if (!File.Exists(stamp) || File.ReadAllText(stamp) != StampKey) return false;
+            if (!File.Exists(stamp) || File.ReadAllText(stamp) != StampFor(fromStore)) return false;
             var assets = ReadAssets(outDir);
             return assets is not null && assets.All(a => new FileInfo(Path.Combine(outDir, a.Path)) is { Exists: true } f && f.Length == a.Bytes);
         }
@@ -42,9 +45,10 @@ public static class PackageBuilder
         }
     }
 
-    public static PackageResult Build(string outDir, bool force = false, IProgress<StoreProgress>? progress = null, CancellationToken ct = default)
+    /// <param name="fromStore">Cut the levels from this store instead of generating them: the package then matches it byte for byte.</param>
+    public static PackageResult Build(string outDir, bool force = false, IProgress<StoreProgress>? progress = null, CancellationToken ct = default, string? fromStore = null)
     {
-        if (!force && IsUpToDate(outDir)) return new PackageResult(outDir, true, ReadAssets(outDir)!);
+        if (!force && IsUpToDate(outDir, fromStore)) return new PackageResult(outDir, true, ReadAssets(outDir)!);
         Directory.CreateDirectory(outDir);
         // A stale stamp must not survive a build that stops half way.
         File.Delete(Path.Combine(outDir, StampFile));
@@ -64,7 +68,8 @@ public static class PackageBuilder
 
         int total = PackagedLevels + jobs.Count, done = 0;
         void Step() => progress?.Report(new StoreProgress(Interlocked.Increment(ref done), total, StageAssets));
-        levels = LevelFactory.MakeRange(1, PackagedLevels, Step, ct);
+        var known = fromStore is null ? null : KnownLevels.FromStore(fromStore, PackagedLevels);
+        levels = LevelFactory.MakeRange(1, PackagedLevels, Step, ct, known);
 
         var assets = new ConcurrentBag<PackageAsset>();
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = ct }, job =>
@@ -76,7 +81,7 @@ public static class PackageBuilder
         });
         var list = assets.OrderBy(a => a.Path, StringComparer.Ordinal).ToList();
         AtomicFile.WriteAllBytes(Path.Combine(outDir, AssetsList), JsonSerializer.SerializeToUtf8Bytes(new { files = list }, new JsonSerializerOptions { WriteIndented = true }));
-        AtomicFile.WriteAllBytes(Path.Combine(outDir, StampFile), Encoding.UTF8.GetBytes(StampKey));
+        AtomicFile.WriteAllBytes(Path.Combine(outDir, StampFile), Encoding.UTF8.GetBytes(StampFor(fromStore)));
         return new PackageResult(outDir, false, list);
     }
 

@@ -31,6 +31,10 @@ public sealed class PropBuilder
 
     public PropBuilder Add(SKPath path, ColorRole role, SKColor? color = null, bool outline = true, bool gradient = true, bool glint = false, float shade = 0)
     {
+        // Skia computes path bounds lazily; do it now, while the catalogue is built on one thread, so that
+        // parallel renderers only ever read the shared paths.
+        _ = path.Bounds;
+        _ = path.TightBounds;
         _parts.Add(new PropPart
         {
             Path = path, Role = color is null ? role : ColorRole.Fixed, Fixed = color ?? SKColors.Transparent,
@@ -135,9 +139,14 @@ public sealed class PropBuilder
         return Add(o.Op(i, SKPathOp.Difference) ?? o, role, glint: false);
     }
 
-    public PropModel Build() => new()
+    public PropModel Build()
     {
-        Name = _name, Parts = _parts.ToArray(), Standing = _standing, Asymmetric = _asymmetric,
-        Turnable = _turnable, Recolourable = _recolourable,
-    };
+        var model = new PropModel
+        {
+            Name = _name, Parts = _parts.ToArray(), Standing = _standing, Asymmetric = _asymmetric,
+            Turnable = _turnable, Recolourable = _recolourable,
+        };
+        _ = model.LocalBounds;
+        return model;
+    }
 }

@@ -17,7 +17,11 @@ public static class StoreBuilder
     public const string StagePacks = "packs";
     public const string StageFinish = "finishing";
 
-    public static int Publish(string root, int levels, IProgress<StoreProgress>? progress = null, CancellationToken ct = default)
+    /// <param name="packageDir">
+    /// A packaged asset directory whose levels are taken over verbatim instead of being generated, so that the game
+    /// shipped with that package restores its pictures with this store's data even if this machine renders differently.
+    /// </param>
+    public static int Publish(string root, int levels, IProgress<StoreProgress>? progress = null, CancellationToken ct = default, string? packageDir = null)
     {
         if (levels < 1) throw new ArgumentOutOfRangeException(nameof(levels), "a store needs at least one level");
         Directory.CreateDirectory(StorePaths.Updates(root));
@@ -28,7 +32,9 @@ public static class StoreBuilder
             Directory.CreateDirectory(Path.Combine(temp, "packs"));
             int done = 0;
             progress?.Report(new StoreProgress(0, levels, StageLevels));
-            var content = LevelFactory.MakeRange(1, levels, () => progress?.Report(new StoreProgress(Interlocked.Increment(ref done), levels, StageLevels)), ct);
+            var known = packageDir is null ? null
+                : KnownLevels.FromPackagedArchive(File.ReadAllBytes(Path.Combine(packageDir, Package.PackageBuilder.LevelsArchive))).Where(l => l.Level <= levels).ToList();
+            var content = LevelFactory.MakeRange(1, levels, () => progress?.Report(new StoreProgress(Interlocked.Increment(ref done), levels, StageLevels)), ct, known);
             WriteUpdate(temp, id, content, progress, ct);
             ct.ThrowIfCancellationRequested();
             string final = StorePaths.Update(root, id);

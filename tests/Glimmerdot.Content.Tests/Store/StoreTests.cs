@@ -31,6 +31,38 @@ public class StoreTests
     }
 
     [Fact]
+    public void StoreSeededFromAPackageKeepsItsLevelsVerbatim()
+    {
+        using var package = new TempDir();
+        using var store = new TempDir();
+        // A package whose level 1 is not what this machine would generate for level 1.
+        var other = Levels.LevelCache.Get(2);
+        var odd = new Glimmerdot.Content.Levels.LevelContent(other.Source with { Level = 1 }, other.One, other.Two);
+        File.WriteAllBytes(package["levels.zip"], Glimmerdot.Content.Archives.LevelArchives.PackagedLevels(new[] { odd }));
+        StoreBuilder.Publish(store.Path, 3, packageDir: package.Path);
+        var reader = new StoreReader(store.Path);
+        Assert.Equal(other.One.Stored, reader.StoredPicture(1, 1));
+        Assert.Equal(other.Source.Jpeg2, reader.RestoredPicture(1, 2));
+        Assert.Equal(Levels.LevelCache.Get(3).Two.Stored, reader.StoredPicture(3, 2));
+        var report = StoreVerifier.Verify(store.Path, package.Path);
+        Assert.DoesNotContain(report.Faults, f => f.Contains("level 1"));
+    }
+
+    [Fact]
+    public void PackageCutFromAStoreMatchesIt()
+    {
+        using var store = new TempDir();
+        using var package = new TempDir();
+        StoreBuilder.Publish(store.Path, PackageBuilder.PackagedLevels);
+        Assert.False(PackageBuilder.Build(package.Path, fromStore: store.Path).Skipped);
+        Assert.True(StoreVerifier.Verify(store.Path, package.Path).Ok);
+        Assert.True(PackageBuilder.IsUpToDate(package.Path, store.Path));
+        Assert.False(PackageBuilder.IsUpToDate(package.Path));
+        StoreBuilder.Publish(store.Path, PackageBuilder.PackagedLevels);
+        Assert.False(PackageBuilder.IsUpToDate(package.Path, store.Path));
+    }
+
+    [Fact]
     public void CancelledPublishLeavesNothingBehind()
     {
         using var dir = new TempDir();
