@@ -11,7 +11,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     static bool _saidSilent;
 
     readonly Dictionary<AudioClip, Sound> _sounds = new();
-    readonly Dictionary<AudioClip, MusicVoice> _music = new();
+    readonly Dictionary<AudioClip, MusicStream> _music = new();
     readonly List<SoundVoice> _voices = new();
     readonly HashSet<AudioClip> _unloadable = new();
     GameHost? _pumpedBy;
@@ -66,17 +66,16 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     IAudioVoice PlayMusic(AudioClip clip, bool loop, float volume)
     {
-        if (!_music.TryGetValue(clip, out var voice))
+        if (!_music.TryGetValue(clip, out var stream))
         {
             if (!CanLoad(clip)) return new SoundVoice(this, default, false);
             var music = Raylib.LoadMusicStream(clip.Path);
             if (!Raylib.IsMusicValid(music)) { Unloadable(clip); return new SoundVoice(this, default, false); }
-            voice = new MusicVoice(music);
-            _music[clip] = voice;
+            stream = new MusicStream(music);
+            _music[clip] = stream;
         }
         // One stream per clip: a second playing of the same music restarts it.
-        voice.Restart(loop, volume);
-        return voice;
+        return stream.Restart(loop, volume);
     }
 
     bool CanLoad(AudioClip clip)
@@ -146,21 +145,35 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    sealed class MusicVoice(Music music) : IAudioVoice
+    /// <summary>A clip's one music stream; each playing gets a ticket so a stale voice cannot stop a newer playing.</summary>
+    sealed class MusicStream(Music music)
     {
         Music _music = music;
+        int _ticket;
         bool _playing;
 
-        public bool IsPlaying => _playing && Raylib.IsMusicStreamPlaying(_music);
-        public float Volume { set => Raylib.SetMusicVolume(_music, value); }
-
-        public void Restart(bool loop, float volume)
+        public IAudioVoice Restart(bool loop, float volume)
         {
             Raylib.StopMusicStream(_music);
             _music.Looping = loop;
             Raylib.SetMusicVolume(_music, volume);
             Raylib.PlayMusicStream(_music);
             _playing = true;
+            return new MusicVoice(this, ++_ticket);
+        }
+
+        public bool IsPlaying(int ticket) => _playing && ticket == _ticket && Raylib.IsMusicStreamPlaying(_music);
+
+        public void SetVolume(int ticket, float volume)
+        {
+            if (ticket == _ticket) Raylib.SetMusicVolume(_music, volume);
+        }
+
+        public void Stop(int ticket)
+        {
+            if (ticket != _ticket || !_playing) return;
+            _playing = false;
+            Raylib.StopMusicStream(_music);
         }
 
         public void Feed()
@@ -168,16 +181,17 @@ public sealed class RaylibAudioDevice : IAudioDevice
             if (_playing) Raylib.UpdateMusicStream(_music);
         }
 
-        public void Stop()
-        {
-            _playing = false;
-            Raylib.StopMusicStream(_music);
-        }
-
         public void Unload()
         {
             _playing = false;
             Raylib.UnloadMusicStream(_music);
         }
+    }
+
+    sealed class MusicVoice(MusicStream stream, int ticket) : IAudioVoice
+    {
+        public bool IsPlaying => stream.IsPlaying(ticket);
+        public float Volume { set => stream.SetVolume(ticket, value); }
+        public void Stop() => stream.Stop(ticket);
     }
 }

@@ -46,6 +46,23 @@ public class RaylibAudioDeviceTests
     }
 
     [Fact]
+    public void A_source_that_was_cut_off_cannot_stop_music_another_source_restarted()
+    {
+        using var device = RaylibAudioDevice.Open();
+        if (!device.IsReady) return;
+        using var dir = new TempDir();
+        var music = AudioClip.FromFile(WavFile.WriteTone(dir.File("music.wav"), seconds: 60, rate: 8000), streamed: true);
+
+        var first = device.Play(music, loop: true, volume: 1f);
+        var second = device.Play(music, loop: true, volume: 1f);
+        Assert.False(first.IsPlaying);
+        first.Stop();
+        Assert.True(second.IsPlaying);
+        second.Stop();
+        Assert.False(second.IsPlaying);
+    }
+
+    [Fact]
     public void A_missing_sound_file_is_a_warning_not_a_crash()
     {
         using var device = RaylibAudioDevice.Open();
