@@ -1,3 +1,4 @@
+using Glimmerdot.Content.Art;
 using Glimmerdot.Content.Store;
 
 namespace Glimmerdot.Server.Store;
@@ -8,7 +9,7 @@ public sealed class LibraryContentMaker : IContentMaker
     public int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct) =>
         StoreBuilder.Publish(root, levels, progress is null ? null : new InlineProgress<StoreProgress>(p => progress.Report((p.Done, p.Total, p.Stage))), ct);
 
-    public byte[] HouseAdvertJpeg() => throw new NotSupportedException("The content library cannot draw adverts yet.");
+    public byte[] HouseAdvertJpeg() => AdvertArt.HouseAdvertJpeg();
 
-    public byte[] RewardedCreativeJpeg(int i) => throw new NotSupportedException("The content library cannot draw adverts yet.");
+    public byte[] RewardedCreativeJpeg(int i) => AdvertArt.RewardedCreativeJpeg(i);
 }

@@ -31,6 +31,21 @@ public sealed class LibraryStoreTests
         Assert.Equal(["pack/0.zip"], current.Entries.Select(e => e.FullName));
     }
 
+    [Fact]
+    public async Task AdvertPicturesAreTheLibrarysJpegs()
+    {
+        await using var server = await RunningServer.StartWithLibraryAsync(new Dictionary<string, string?>());
+
+        using var house = await server.Client.GetAsync("ads/house.jpg");
+        var picture = await house.Content.ReadAsByteArrayAsync();
+        var creative = await server.Client.GetByteArrayAsync("ads/rewarded/3.jpg");
+
+        Assert.Equal("image/jpeg", house.Content.Headers.ContentType!.MediaType);
+        Assert.Equal(Glimmerdot.Content.Art.AdvertArt.HouseAdvertJpeg(), picture);
+        Assert.Equal([0xFF, 0xD8], creative[..2]);
+        Assert.True(File.Exists(Path.Combine(server.StoreDirectory, "ads", "rewarded_3.jpg")));
+    }
+
     static string Read(ZipArchive zip, string name)
     {
         using var reader = new StreamReader(zip.GetEntry(name)!.Open());
