@@ -131,6 +131,24 @@ public class HttpWebClientTests
     }
 
     [Fact]
+    public void A_body_that_stops_arriving_fails_instead_of_hanging()
+    {
+        var release = new SemaphoreSlim(0);
+        using var server = new TinyHttpServer(async (_, s) =>
+        {
+            await s.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nabc"));
+            await s.FlushAsync();
+            await release.WaitAsync(TimeSpan.FromSeconds(20));
+        });
+        var client = new HttpWebClient(null, TimeSpan.FromMilliseconds(300));
+        var request = client.Get(server.Url("/update/downloadUpdate/1/0/0")).Send();
+        WebFixtures.WaitDone(request);
+        release.Release();
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        Assert.Equal("Request timeout", request.Error);
+    }
+
+    [Fact]
     public void A_form_post_sends_its_fields_url_encoded_in_the_given_order()
     {
         using var server = new TinyHttpServer((_, s) => TinyHttpServer.Respond(s, 200, "OK", Encoding.UTF8.GetBytes("1")));

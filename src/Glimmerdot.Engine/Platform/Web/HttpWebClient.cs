@@ -3,11 +3,19 @@ namespace Glimmerdot.Engine;
 /// <summary>The desktop web client: one shared HttpClient, transfers on the thread pool.</summary>
 public sealed class HttpWebClient : IWebClient
 {
-    static readonly HttpClient Shared = new() { Timeout = TimeSpan.FromSeconds(100) };
+    static readonly TimeSpan ReadStall = TimeSpan.FromSeconds(100);
+    static readonly HttpClient Shared = new() { Timeout = ReadStall };
 
     readonly HttpClient _http;
+    readonly TimeSpan _stall;
 
-    public HttpWebClient(HttpClient? http = null) => _http = http ?? Shared;
+    public HttpWebClient(HttpClient? http = null) : this(http, ReadStall) { }
+
+    internal HttpWebClient(HttpClient? http, TimeSpan stall)
+    {
+        _http = http ?? Shared;
+        _stall = stall;
+    }
 
     public WebRequest Get(string url) =>
         new("GET", url, r => Run(r, () => new HttpRequestMessage(HttpMethod.Get, r.Url)));
@@ -86,7 +94,7 @@ public sealed class HttpWebClient : IWebClient
             long code = (long)response.StatusCode;
             byte[] body;
             try { body = await ReadBody(request, response.Content); }
-            catch (Exception e) when (e is HttpRequestException or IOException or TaskCanceledException)
+            catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
             {
                 request.Complete(WebResult.ConnectionError, code, Array.Empty<byte>(), ConnectionMessage(e));
                 return;
@@ -96,15 +104,20 @@ public sealed class HttpWebClient : IWebClient
         }
     }
 
-    static async Task<byte[]> ReadBody(WebRequest request, HttpContent content)
+    async Task<byte[]> ReadBody(WebRequest request, HttpContent content)
     {
         long? total = content.Headers.ContentLength;
         await using var stream = await content.ReadAsStreamAsync();
-        using var buffer = new MemoryStream(total is > 0 and < int.MaxValue ? (int)total.Value : 0);
+        // The length is the server's word; do not reserve more than a pack needs up front.
+        using var buffer = new MemoryStream((int)Math.Clamp(total ?? 0, 0, 64 << 20));
         var chunk = new byte[81920];
-        int n;
-        while ((n = await stream.ReadAsync(chunk)) > 0)
+        using var stall = new CancellationTokenSource();
+        while (true)
         {
+            // The client's time-out ends at the headers; a body that stops arriving fails after the same time.
+            stall.CancelAfter(_stall);
+            int n = await stream.ReadAsync(chunk, stall.Token);
+            if (n == 0) break;
             buffer.Write(chunk, 0, n);
             request.ReportProgress(buffer.Length, total);
         }
@@ -112,5 +125,5 @@ public sealed class HttpWebClient : IWebClient
     }
 
     static string ConnectionMessage(Exception e) =>
-        e is TaskCanceledException ? "Request timeout" : e.InnerException?.Message ?? e.Message;
+        e is OperationCanceledException ? "Request timeout" : e.InnerException?.Message ?? e.Message;
 }
