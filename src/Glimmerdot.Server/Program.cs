@@ -1,7 +1,7 @@
 using Glimmerdot.Server;
 using Glimmerdot.Server.Commands;
 
-// "publish", "reports" and "store" are operator commands; anything else serves.
+// "publish", "reports" and "store" are operator commands (see --help); anything else serves.
 if (OperatorCommands.Handles(args))
     return OperatorCommands.Run(args);
 

@@ -9,7 +9,7 @@ namespace Glimmerdot.Server.Commands;
 /// <summary>The operator's commands. They run on the server's own command line only, never over HTTP.</summary>
 public static class OperatorCommands
 {
-    static readonly string[] Names = ["publish", "reports", "store"];
+    static readonly string[] Names = ["publish", "reports", "store", "--help", "-h", "-?"];
 
     public static bool Handles(string[] args) => args.Length > 0 && Names.Contains(args[0]);
 

@@ -56,7 +56,7 @@ public sealed class SqlReportStore : IReportStore
         using var connection = _db.Open();
         using var select = connection.CreateCommand();
         select.CommandText = newest is { } n
-            ? $"SELECT * FROM (SELECT id, received, {Columns} FROM reports ORDER BY id DESC LIMIT @n) AS last ORDER BY id"
+            ? $"SELECT * FROM (SELECT id, received, {Columns} FROM reports ORDER BY id DESC LIMIT @n) AS newest ORDER BY id"
             : $"SELECT id, received, {Columns} FROM reports ORDER BY id";
         if (newest is { } limit) Add(select, "n", limit);
         using var reader = select.ExecuteReader();
