@@ -1,0 +1,4 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>A number of particles emitted at once, at a time (seconds) into each play of the system.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);
