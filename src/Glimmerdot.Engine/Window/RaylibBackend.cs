@@ -71,10 +71,12 @@ public sealed class RaylibBackend : IRenderBackend
     static void RequireDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        // GLFW may take the whole process down without a display, so look before asking it.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // raylib takes the whole process down when GLFW finds no display, so look before asking it.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
             throw new DisplayUnavailableException("no display: set DISPLAY or run with --headless");
+        if (X11Display.Problem(display) is { } problem)
+            throw new DisplayUnavailableException($"no display: {problem}; set DISPLAY or run with --headless");
     }
 
     void Open()
@@ -93,7 +95,7 @@ public sealed class RaylibBackend : IRenderBackend
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
-            throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}': run with --headless");
+            throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run with --headless");
     }
 
     static float PixelScale()
