@@ -1,6 +1,9 @@
 namespace Glimmerdot.Engine;
 
-/// <summary>The platform services a game run uses; desktop implementations or test doubles.</summary>
+/// <summary>
+/// The platform services a game run uses; desktop implementations or test doubles.
+/// Services left out when building one by hand are the test doubles.
+/// </summary>
 public sealed class PlatformServices : IDisposable
 {
     public required IPreferenceStore Preferences { get; init; }
@@ -9,7 +12,7 @@ public sealed class PlatformServices : IDisposable
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public IHaptics Haptics { get; init; } = new RecordingHaptics();
     public IWebClient WebClient { get; init; } = new ScriptedWebClient();
-    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IAudioDevice Audio { get; init; } = new RecordingAudioDevice();
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
     public IDeviceInfo DeviceInfo { get; init; } = new FixedDeviceInfo();
 
@@ -56,12 +59,6 @@ public sealed class PlatformServices : IDisposable
             Preferences = new MemoryPreferenceStore(),
             Directories = directories,
             Lifetime = new RecordingLifetime(),
-            UrlOpener = new RecordingUrlOpener(),
-            Haptics = new RecordingHaptics(),
-            WebClient = new ScriptedWebClient(),
-            Audio = new RecordingAudioDevice(),
-            ShareSheet = new RecordingShareSheet(),
-            DeviceInfo = new FixedDeviceInfo(),
         };
     }
 
