@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Glimmerdot.Server.Hosting;
+using Glimmerdot.Server.Store;
+using Microsoft.Extensions.DependencyInjection;
 using Glimmerdot.Server.Tests.Support;
 
 namespace Glimmerdot.Server.Tests;
@@ -54,6 +56,21 @@ public sealed class InProcessServerTests : IDisposable
         Assert.Contains(log, l => l.Contains(baseUrl));
         using var after = new HttpClient();
         await Assert.ThrowsAsync<HttpRequestException>(() => after.GetAsync(baseUrl + "health"));
+    }
+
+    [Fact]
+    public async Task EmptyStoreIsMadeWithoutABuildStep()
+    {
+        var maker = new FakeContentMaker();
+        var options = new InProcessServerOptions { StoreDirectory = Path.Combine(_root, "new-store"), DatabasePath = Path.Combine(_root, "r.db"), Levels = 75 };
+
+        using var server = InProcessServer.Start(options, b => b.Services.AddSingleton<IContentMaker>(maker));
+        using var client = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        var pack = await client.GetByteArrayAsync("update/downloadPack/1/75/0/0");
+
+        Assert.Equal(1, maker.Publishes);
+        Assert.Contains("level_75_2.jpg", FakeStore.PackPictures(pack, 1));
+        Assert.Contains("<updateID>1</updateID>", await client.GetStringAsync("update/checkUpdate/1/1.0.0/0"));
     }
 
     [Fact]

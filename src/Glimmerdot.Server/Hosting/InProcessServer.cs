@@ -43,7 +43,15 @@ public sealed class InProcessServer : IDisposable
         customise?.Invoke(builder);
 
         var app = ServerApp.Build(builder);
-        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        try
+        {
+            Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Task.Run(() => app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var server = new InProcessServer(app, address.TrimEnd('/') + "/");
         options.Log?.Invoke($"[server Information] Game server listening on {server.BaseUrl}");
