@@ -22,24 +22,15 @@ public static class GameApp
         }
 
         Config.isDebug = options.Debug;
-        var directories = new DesktopDirectories(options.DataDir);
-        string dataDir = directories.PersistentDataPath;
-        try { DesktopDirectories.EnsureWritable(dataDir); }
+        PlatformServices services;
+        try { services = PlatformServices.CreateDesktop(options.DataDir, withAudio: !options.Headless); }
         catch (IOException e)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
             return 1;
         }
-
-        using var prefs = new FilePreferenceStore(Path.Combine(dataDir, FilePreferenceStore.DefaultFileName));
-        var services = new PlatformServices
-        {
-            Preferences = prefs,
-            Directories = directories,
-            Lifetime = new DesktopLifetime(),
-            UrlOpener = new DesktopUrlOpener(),
-            Haptics = new DesktopHaptics(),
-        };
+        using var ownedServices = services;
+        string dataDir = services.Directories.PersistentDataPath;
 
         IRenderBackend backend;
         try { backend = CreateBackend(options); }

@@ -11,10 +11,16 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(PlatformServices? services = null, int width = 540, int height = 960, double step = 1.0 / 60)
     {
         Backend = new HeadlessBackend(width, height, step);
-        var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
-        Services = services ?? PlatformServices.CreateTestDoubles(dir);
+        if (services == null)
+        {
+            _tempDir = Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
+            services = PlatformServices.CreateTestDoubles(_tempDir);
+        }
+        Services = services;
         Host = new GameHost(Backend, Services);
     }
+
+    readonly string? _tempDir;
 
     public GameHost Host { get; }
     public HeadlessBackend Backend { get; }
@@ -73,5 +79,11 @@ public sealed class HeadlessHost : IDisposable
     public void TypeText(string text) => Backend.Enqueue(i => i.AddText(text));
     public void Scroll(float delta) => Backend.Enqueue(i => i.AddWheel(delta));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_tempDir == null) return;
+        try { Directory.Delete(_tempDir, true); }
+        catch (IOException) { }
+    }
 }
