@@ -3,7 +3,7 @@ using Glimmerdot.Engine;
 
 namespace Glimmerdot.Bench.Window;
 
-/// <summary>The benchmark frame built with the engine: spinning sprites under a camera, and a canvas of buttons with labels.</summary>
+/// <summary>The benchmark frame built with the engine: spinning sprites under a camera, and a canvas of buttons (image, button, text).</summary>
 public static class EngineFrameScene
 {
     public static void Build(FrameLayout layout, Texture2D[] textures)
@@ -31,11 +31,19 @@ public static class EngineFrameScene
             button.Transform.SetParent(canvasObject.Transform, false);
             button.RectTransform.SizeDelta = FrameLayout.ButtonSize;
             button.RectTransform.AnchoredPosition = layout.Buttons[i];
-            button.Add<Image>(img => { img.Color = face; img.CornerRadius = FrameLayout.ButtonRadius; });
+            var image = button.Add<Image>(img => { img.Color = face; img.CornerRadius = FrameLayout.ButtonRadius; });
+            button.Add<Button>(b => b.TargetGraphic = image);
             var label = new SceneObject("label", ui: true);
             label.Transform.SetParent(button.Transform, false);
             label.RectTransform.Stretch();
-            label.Add<BenchLabel>(l => { l.Text = FrameLayout.Label(i); l.FontSize = FrameLayout.LabelSize; l.Color = Color.White; });
+            label.Add<Text>(t =>
+            {
+                t.Value = FrameLayout.Label(i);
+                t.FontSize = FrameLayout.LabelSize;
+                t.Alignment = Alignment.MiddleCenter;
+                t.WordWrap = false;
+                t.Color = Color.White;
+            });
         }
     }
 
