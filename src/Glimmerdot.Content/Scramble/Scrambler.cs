@@ -1,3 +1,4 @@
+using System.Buffers;
 using Glimmerdot.Content.Random;
 
 namespace Glimmerdot.Content.Scramble;
@@ -45,16 +46,30 @@ public static class Scrambler
     /// </summary>
     public static byte[] Restore(byte[] stored, IReadOnlyList<string> pieces, IReadOnlyList<int> pos)
     {
-        var text = new char[(stored.Length + 2) / 3 * 4];
-        Convert.ToBase64CharArray(stored, 0, stored.Length, text, 0);
-        for (int i = 0; i < pos.Count; i++)
+        int length = (stored.Length + 2) / 3 * 4;
+        // A picture's text is a few hundred kilobytes: rent it rather than leave it to the large-object heap.
+        char[] text = ArrayPool<char>.Shared.Rent(length);
+        try
         {
-            string piece = pieces[i] ?? throw new ArgumentNullException(nameof(pieces), $"piece {i} is missing");
-            if (pos[i] < 0 || pos[i] + piece.Length > text.Length)
-                throw new ArgumentOutOfRangeException(nameof(pieces), $"piece {i} at {pos[i]} runs past the end of a {text.Length} character text");
-            piece.CopyTo(0, text, pos[i], piece.Length);
+            Convert.TryToBase64Chars(stored, text, out _);
+            for (int i = 0; i < pos.Count; i++)
+            {
+                string piece = pieces[i] ?? throw new ArgumentNullException(nameof(pieces), $"piece {i} is missing");
+                if (pos[i] < 0 || pos[i] + piece.Length > length)
+                    throw new ArgumentOutOfRangeException(nameof(pieces), $"piece {i} at {pos[i]} runs past the end of a {length} character text");
+                piece.CopyTo(0, text, pos[i], piece.Length);
+            }
+            var span = text.AsSpan(0, length);
+            int padding = span.EndsWith("==") ? 2 : span.EndsWith("=") ? 1 : 0;
+            var result = new byte[length / 4 * 3 - padding];
+            if (!Convert.TryFromBase64Chars(span, result, out int written) || written != result.Length)
+                throw new FormatException("the restored text is not valid Base64");
+            return result;
         }
-        return Convert.FromBase64CharArray(text, 0, text.Length);
+        finally
+        {
+            ArrayPool<char>.Shared.Return(text);
+        }
     }
 
     /// <summary>Each piece overwrites as many characters as it is long at its position; the text keeps its length.</summary>

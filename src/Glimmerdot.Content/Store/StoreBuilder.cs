@@ -25,6 +25,7 @@ public static class StoreBuilder
     {
         if (levels < 1) throw new ArgumentOutOfRangeException(nameof(levels), "a store needs at least one level");
         Directory.CreateDirectory(StorePaths.Updates(root));
+        RemoveAbandoned(root);
         int id = NextId(root);
         string temp = Path.Combine(StorePaths.Updates(root), $".building-{id}-{Guid.NewGuid():N}");
         try
@@ -56,6 +57,20 @@ public static class StoreBuilder
         string path = Path.Combine(root, StorePaths.Current);
         if (!File.Exists(path)) return 0;
         return int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0 ? id : 0;
+    }
+
+    /// <summary>Clears what a killed build left behind; a folder touched in the last hour may still be another build's.</summary>
+    static void RemoveAbandoned(string root)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(StorePaths.Updates(root), ".building-*"))
+        {
+            try
+            {
+                if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(dir) > TimeSpan.FromHours(1)) Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 
     static int NextId(string root)
