@@ -64,7 +64,7 @@ public sealed class ParticleSystem : Renderer
     public bool IsPlaying => _emitting;
     public bool IsEmitting => _emitting;
     /// <summary>Emitting or still showing particles.</summary>
-    public bool IsAlive => _emitting || _count > 0;
+    public bool IsEffectAlive => _emitting || _count > 0;
     public int ParticleCount => _count;
     internal ReadOnlySpan<Particle> Live => _particles.AsSpan(0, _count);
 

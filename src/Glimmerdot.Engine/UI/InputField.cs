@@ -129,6 +129,8 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
         if (Input.GetKeyDown(KeyCode.End)) CaretPosition = _text.Length;
         var typed = ctrl ? "" : Input.InputString;
         if (typed.Length > 0) Insert(typed);
+        if (ctrl && Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
+            Insert(MultiLine ? pasted.Replace("\r\n", "\n") : pasted.Replace("\r", "").Replace('\n', ' '));
         bool end = false;
         if (Input.GetKeyDown(KeyCode.Return))
         {
@@ -139,6 +141,12 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
         if (_text != before) OnValueChanged.Invoke(_text);
         Refresh();
         if (end) DeactivateInputField();
+    }
+
+    static string? ReadClipboard()
+    {
+        try { return UiSystem.ClipboardReader?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); return null; }
     }
 
     void Insert(string typed)

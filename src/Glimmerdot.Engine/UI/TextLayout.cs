@@ -36,10 +36,13 @@ internal sealed class TextLayout
             if (!rich) _colours.Clear();
         }
         _source = source; _rich = rich; _size = size; _width = width; _wrap = wrap; _scale = scale;
-        float px = size * scale;
-        _measure = s => s.Length == 0 ? 0 : backend.MeasureText(s, px).X / scale;
+        _measure = Measurer(backend, size * scale, scale);
         Build();
     }
+
+    // Kept out of Update so its closure is made only on a relayout, not on every call.
+    static Func<string, float> Measurer(IRenderBackend backend, float px, float scale) =>
+        s => s.Length == 0 ? 0 : backend.MeasureText(s, px).X / scale;
 
     public float Measure(string s) => _measure?.Invoke(s) ?? 0;
 

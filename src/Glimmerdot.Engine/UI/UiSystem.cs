@@ -22,6 +22,9 @@ public static class UiSystem
     /// <summary>The graphic under the pointer this frame.</summary>
     public static Graphic? Hovered => Current?.Hovered;
 
+    /// <summary>Reads the system clipboard for pasting into input fields; none pastes nothing (headless).</summary>
+    public static Func<string?>? ClipboardReader { get; set; }
+
     /// <summary>The input field that has the keyboard, if any.</summary>
     public static InputField? FocusedField => Current?.Focused as InputField;
 

@@ -41,10 +41,10 @@ public class ParticleSystemTests
         host.StepSeconds(1);
         Assert.False(ps.IsEmitting); // one play of one second, not looping
         Assert.InRange(ps.ParticleCount, 90, 101);
-        Assert.True(ps.IsAlive);
+        Assert.True(ps.IsEffectAlive);
         host.StepSeconds(2.1);
         Assert.Equal(0, ps.ParticleCount);
-        Assert.False(ps.IsAlive);
+        Assert.False(ps.IsEffectAlive);
     }
 
     [Fact]
