@@ -29,7 +29,11 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
         OnClick.Invoke();
     }
 
-    protected internal override void OnDisable() => SetPressed(false);
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        SetPressed(false);
+    }
 
     void SetPressed(bool pressed)
     {

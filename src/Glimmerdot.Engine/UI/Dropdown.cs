@@ -70,7 +70,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
-    protected internal override void OnDisable() => Hide();
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Hide();
+    }
     protected internal override void OnDestroy() => Hide();
 
     public void OnPointerClick(PointerEvent e)

@@ -8,7 +8,7 @@ namespace Glimmerdot.Engine;
 /// a blinking caret, and ends editing on Return (unless multi-line), on a press elsewhere or when
 /// deselected. A single-line field scrolls sideways to keep the caret in view.
 /// </summary>
-public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHandler
+public sealed class InputField : Selectable, IPointerDownHandler
 {
     const string EmailPunctuation = "!#$%&'*+-/=?^_`{|}~.@";
     string _text = "";
@@ -57,23 +57,15 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
     string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
 
     /// <summary>Gives the field the keyboard, caret at the end.</summary>
-    public void Select() => ActivateInputField();
-
-    public void ActivateInputField()
-    {
-        if (!IsInteractable()) return;
-        UiSystem.SetFocus(this);
-    }
+    public void ActivateInputField() => Select();
 
     /// <summary>Takes the keyboard away; editing ends.</summary>
     public void DeactivateInputField()
     {
-        if (UiSystem.HasFocus(this)) UiSystem.SetFocus(null);
+        if (IsSelected) UiSystem.SetSelected(null);
     }
 
-    bool IKeyboardFocusable.CanFocus => IsInteractable();
-
-    void IKeyboardFocusable.OnFocus()
+    internal override void OnSelect()
     {
         _focused = true;
         _caret = _text.Length;
@@ -81,7 +73,7 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
         Refresh();
     }
 
-    void IKeyboardFocusable.OnBlur()
+    internal override void OnDeselect()
     {
         _focused = false;
         Refresh();
@@ -94,7 +86,6 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
         Refresh();
     }
 
-    protected internal override void OnDisable() => DeactivateInputField();
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -115,7 +106,7 @@ public sealed class InputField : Selectable, IKeyboardFocusable, IPointerDownHan
         Refresh();
     }
 
-    void IKeyboardFocusable.ProcessKeyboard()
+    internal override void ProcessKeyboard()
     {
         if (!_focused) return;
         _blinkClock += Time.UnscaledDeltaTime;

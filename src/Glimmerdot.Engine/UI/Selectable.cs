@@ -1,6 +1,10 @@
 namespace Glimmerdot.Engine;
 
-/// <summary>Base of the widgets a player uses: an interactable flag and a target graphic greyed when disabled.</summary>
+/// <summary>
+/// Base of the widgets a player uses: an interactable flag, a target graphic greyed when disabled,
+/// and selection: the widget last pressed or selected in code is the selected one (an input field
+/// takes the keyboard while selected).
+/// </summary>
 public abstract class Selectable : Component
 {
     bool _greyed;
@@ -18,7 +22,23 @@ public abstract class Selectable : Component
 
     protected internal override void LateUpdate() => RefreshDisabledLook();
 
-    protected internal override void OnDisable() { }
+    public bool IsSelected => UiSystem.Selected == this;
+
+    /// <summary>Makes this the selected widget (an input field starts editing); ignored when not interactable.</summary>
+    public virtual void Select()
+    {
+        if (IsInteractable()) UiSystem.SetSelected(this);
+    }
+
+    internal virtual void OnSelect() { }
+    internal virtual void OnDeselect() { }
+    /// <summary>Runs every frame while selected, before the per-frame steps.</summary>
+    internal virtual void ProcessKeyboard() { }
+
+    protected internal override void OnDisable()
+    {
+        if (IsSelected) UiSystem.SetSelected(null);
+    }
 
     internal void RefreshDisabledLook()
     {

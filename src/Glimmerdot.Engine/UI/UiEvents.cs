@@ -26,7 +26,7 @@ internal sealed class UiEvents
     public World World { get; }
     public bool IsPointerOverUi { get; private set; }
     public bool PointerConsumed { get; private set; }
-    public IKeyboardFocusable? Focused { get; private set; }
+    public Selectable? Selected { get; private set; }
     public Graphic? Hovered { get; private set; }
 
     public void Process(Rect viewport)
@@ -65,8 +65,8 @@ internal sealed class UiEvents
                 PointerConsumed = true;
             }
         }
-        if (Focused is Component { IsActiveAndEnabled: false } || Focused is { CanFocus: false }) SetFocus(null);
-        if (Focused != null) Guard(Focused, Focused.ProcessKeyboard);
+        if (Selected != null && !Selected.IsInteractable()) SetSelected(null);
+        if (Selected is { } selected) Guard(selected, selected.ProcessKeyboard);
     }
 
     void CollectCanvases(Rect viewport)
@@ -106,8 +106,9 @@ internal sealed class UiEvents
         _pressTarget = null;
         _dragTarget = null;
         _pressCanvas = canvas;
-        var focusable = hit == null ? null : FindHandler<IKeyboardFocusable>(hit);
-        if (focusable != Focused) SetFocus(focusable is { CanFocus: true } ? focusable : null);
+        // A press selects the widget under it; a press anywhere else ends the selection (and editing).
+        var selectable = hit == null ? null : FindHandler<Selectable>(hit);
+        if (selectable != Selected) SetSelected(selectable != null && selectable.IsInteractable() ? selectable : null);
         if (hit == null) return;
         PointerConsumed = true;
         var down = FindHandler<IPointerDownHandler>(hit);
@@ -168,13 +169,14 @@ internal sealed class UiEvents
         _eligibleForClick = false;
     }
 
-    public void SetFocus(IKeyboardFocusable? target)
+    public void SetSelected(Selectable? target)
     {
-        if (ReferenceEquals(target, Focused)) return;
-        var old = Focused;
-        Focused = target;
-        if (old != null) Guard(old, old.OnBlur);
-        if (target != null && ReferenceEquals(Focused, target)) Guard(target, target.OnFocus);
+        if (target == Selected) return;
+        var old = Selected;
+        Selected = target;
+        if (old != null) Guard(old, old.OnDeselect);
+        // The old widget's handlers may have selected something else meanwhile.
+        if (target != null && Selected == target) Guard(target, target.OnSelect);
     }
 
     static T? FindHandler<T>(Graphic hit) where T : class => UiTree.FindUp<T>(hit.SceneObject);

@@ -25,11 +25,13 @@ public static class UiSystem
     /// <summary>Reads the system clipboard for pasting into input fields; none pastes nothing (headless).</summary>
     public static Func<string?>? ClipboardReader { get; set; }
 
-    /// <summary>The input field that has the keyboard, if any.</summary>
-    public static InputField? FocusedField => Current?.Focused as InputField;
+    /// <summary>The widget last pressed or selected in code, while it stays usable.</summary>
+    public static Selectable? Selected => Current?.Selected;
 
-    internal static void SetFocus(IKeyboardFocusable? target) => Current?.SetFocus(target);
-    internal static bool HasFocus(IKeyboardFocusable target) => ReferenceEquals(Current?.Focused, target);
+    /// <summary>The input field that has the keyboard, if any.</summary>
+    public static InputField? FocusedField => Current?.Selected as InputField;
+
+    internal static void SetSelected(Selectable? target) => Current?.SetSelected(target);
 
     internal static void ProcessInput(World world, Rect viewport) => EventsOf(world)!.Process(viewport);
 

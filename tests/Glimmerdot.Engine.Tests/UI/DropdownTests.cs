@@ -69,4 +69,18 @@ public class DropdownTests
         dd.SetValueWithoutNotify(0);
         Assert.Equal("(select error type)", dd.CaptionText!.Value);
     }
+
+    [Fact]
+    public void Selecting_in_code_marks_the_drop_down_until_a_press_elsewhere()
+    {
+        using var ui = new UiFixture();
+        var dd = MakeDropdown(ui, 0);
+        ui.Host.Step();
+        dd.Select();
+        Assert.True(dd.IsSelected);
+        Assert.Same(dd, UiSystem.Selected);
+        ui.Tap(0, 800);
+        Assert.False(dd.IsSelected);
+        Assert.Null(UiSystem.Selected);
+    }
 }
