@@ -6,10 +6,12 @@ namespace Glimmerdot.Engine;
 /// A string drawn in the rect: font size in canvas units, nine-way alignment, word wrap to the
 /// rect's width, line spacing, colour markup, and what to do with lines that do not fit.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutController
 {
     readonly TextLayout _layout = new();
     string _value = "";
+    (string, float, float, Vector2, float, bool) _fitKey;
+    float _fitSize = -1;
 
     public Text() { RaycastTarget = false; }
 
@@ -23,6 +25,8 @@ public sealed class Text : Graphic
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
     /// <summary>Smallest size <see cref="TextOverflow.Shrink"/> goes down to.</summary>
     public float MinFontSize { get; set; } = 16;
+    /// <summary>Sizes the rect's height to the lines before drawing (a growing log in a scroll view).</summary>
+    public bool FitHeight { get; set; }
 
     internal int CaretIndex { get; set; } = -1;
     internal bool CaretShown { get; set; }
@@ -58,10 +62,31 @@ public sealed class Text : Graphic
     void Layout(float size, float scale, IRenderBackend backend) =>
         _layout.Update(_value, RichText, size, RectTransform.Size.X, WordWrap, scale, backend);
 
+    void ILayoutController.ApplyLayout()
+    {
+        if (!FitHeight) return;
+        float h = PreferredHeight;
+        var rt = RectTransform;
+        var ps = (rt.Parent as RectTransform)?.Size ?? Vector2.Zero;
+        float sd = h - (rt.AnchorMax.Y - rt.AnchorMin.Y) * ps.Y;
+        if (MathF.Abs(sd - rt.SizeDelta.Y) > 0.001f) rt.SizeDelta = rt.SizeDelta with { Y = sd };
+    }
+
     float FittedSize(float scale, IRenderBackend backend, Vector2 box)
     {
+        if (Overflow != TextOverflow.Shrink) { Layout(FontSize, scale, backend); return FontSize; }
+        // The search lays the text out several times, so keep its answer until something changes.
+        var key = (_value, FontSize, MinFontSize, box, scale, WordWrap);
+        if (key == _fitKey && _fitSize > 0) { Layout(_fitSize, scale, backend); return _fitSize; }
+        _fitKey = key;
+        _fitSize = Search(scale, backend, box);
+        return _fitSize;
+    }
+
+    float Search(float scale, IRenderBackend backend, Vector2 box)
+    {
         Layout(FontSize, scale, backend);
-        if (Overflow != TextOverflow.Shrink || Fits(box)) return FontSize;
+        if (Fits(box)) return FontSize;
         float lo = MathF.Min(MinFontSize, FontSize), hi = FontSize;
         for (int i = 0; i < 7; i++)
         {

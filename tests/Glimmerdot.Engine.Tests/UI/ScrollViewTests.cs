@@ -139,4 +139,53 @@ public class ScrollViewTests
         ui.Tap(below.X, below.Y);
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_position_set_at_the_end_of_the_building_frame_sees_the_laid_out_grid()
+    {
+        using var ui = new UiFixture();
+        ScrollScene? s = null;
+        var menu = new SceneObject("menu").AddComponent<EndOfFrameSetter>();
+        menu.Build = () => s = new ScrollScene(ui);
+        ui.Host.Step(); // Start builds the list and waits for the end of the frame
+        Assert.Equal(0.8f, s!.Bar.Value, 3);
+        Assert.Equal(0.8f, s.Scroll.VerticalNormalizedPosition, 3);
+        ui.Host.Step(5);
+        Assert.Equal(0.8f, s.Scroll.VerticalNormalizedPosition, 3);
+    }
+
+    sealed class EndOfFrameSetter : Component
+    {
+        public Func<ScrollScene>? Build;
+
+        protected internal override void Start()
+        {
+            var scene = Build!();
+            StartCoroutine(SetLater(scene));
+        }
+
+        static System.Collections.IEnumerator SetLater(ScrollScene scene)
+        {
+            yield return new WaitForEndOfFrame();
+            scene.Bar.Value = 0.8f;
+        }
+    }
+
+    [Fact]
+    public void A_text_that_fits_its_height_grows_its_scroll_content()
+    {
+        using var ui = new UiFixture();
+        var view = ui.Rect("console", 0, 0, 1000, 400);
+        var log = ui.Rect("log", 0, 0, 0, 0, view.Transform);
+        log.RectTransform.AnchorMin = new Vector2(0, 1);
+        log.RectTransform.AnchorMax = new Vector2(1, 1);
+        log.RectTransform.Pivot = new Vector2(0.5f, 1);
+        var text = log.Add<Text>(t => { t.FontSize = 40; t.LineSpacing = 1; t.FitHeight = true; t.RaycastTarget = true; });
+        var scroll = view.Add<ScrollRect>(r => r.Content = log.RectTransform);
+        text.Value = string.Join("\n", Enumerable.Range(0, 30).Select(i => $"<color=orange>warning {i}</color>"));
+        ui.Host.Step(2);
+        Assert.Equal(1200, log.RectTransform.Size.Y, 2);
+        scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal(-200, log.RectTransform.WorldRect.Y, 2);
+    }
 }
