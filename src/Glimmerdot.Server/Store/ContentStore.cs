@@ -14,7 +14,8 @@ public sealed class ContentStore
 
     readonly ConcurrentDictionary<int, StoreManifest> _manifests = new();
     readonly object _gate = new();
-    (DateTime Stamp, long CheckedAt, int Id) _current = (DateTime.MinValue, long.MinValue, 0);
+    // Swapped whole, so a reader never pairs one check's stamp with another's id.
+    volatile Cached _current = Cached.None;
 
     public ContentStore(string root)
     {
@@ -35,12 +36,12 @@ public sealed class ContentStore
             var now = Environment.TickCount64;
             var stamp = File.GetLastWriteTimeUtc(CurrentFile);
             var cached = _current;
-            if (stamp == cached.Stamp && now - cached.CheckedAt < RecheckEvery.TotalMilliseconds)
+            if (cached != Cached.None && stamp == cached.Stamp && now - cached.CheckedAt < RecheckEvery.TotalMilliseconds)
                 return cached.Id;
             lock (_gate)
             {
                 var id = ReadCurrentId();
-                _current = (stamp, now, id);
+                _current = new Cached(stamp, now, id);
                 return id;
             }
         }
@@ -49,7 +50,7 @@ public sealed class ContentStore
     /// <summary>Forget the cached id, after this process published.</summary>
     public void Refresh()
     {
-        lock (_gate) _current = (DateTime.MinValue, long.MinValue, 0);
+        _current = Cached.None;
     }
 
     /// <summary>The current update, or null when the store is empty.</summary>
@@ -60,6 +61,11 @@ public sealed class ContentStore
         var dir = Path.Combine(Root, "updates", id.ToString(CultureInfo.InvariantCulture));
         var manifest = _manifests.GetOrAdd(id, _ => StoreManifest.Read(Path.Combine(dir, "manifest.json")));
         return new CurrentUpdate(id, dir, manifest);
+    }
+
+    sealed record Cached(DateTime Stamp, long CheckedAt, int Id)
+    {
+        public static readonly Cached None = new(DateTime.MinValue, 0, 0);
     }
 
     int ReadCurrentId()
