@@ -3,7 +3,7 @@ using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Commands;
 
 public sealed class OperatorCommandsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Net;
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Routing;
 
 public sealed class RouteChecksTests
 {

@@ -2,7 +2,7 @@ using System.Net;
 using System.Xml.Linq;
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Endpoints;
 
 public sealed class UpdateEndpointsTests
 {

@@ -5,13 +5,9 @@ using Glimmerdot.Server.Store;
 using Microsoft.Extensions.DependencyInjection;
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Hosting;
 
-// Alone: one test changes the process environment, which every other server here reads.
-[CollectionDefinition(nameof(InProcessServerTests), DisableParallelization = true)]
-public sealed class ProcessEnvironmentCollection { }
-
-[Collection(nameof(InProcessServerTests))]
+[Collection(nameof(ProcessEnvironmentCollection))]
 public sealed class InProcessServerTests : IDisposable
 {
     readonly string _root = Path.Combine(Path.GetTempPath(), "glimmerdot-inproc-" + Guid.NewGuid().ToString("N"));

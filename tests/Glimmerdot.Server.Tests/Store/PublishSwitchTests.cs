@@ -1,6 +1,6 @@
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Store;
 
 public sealed class PublishSwitchTests
 {

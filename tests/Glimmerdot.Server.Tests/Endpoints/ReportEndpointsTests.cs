@@ -4,7 +4,7 @@ using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Tests.Support;
 using Microsoft.Extensions.Logging;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Endpoints;
 
 public sealed class ReportEndpointsTests
 {

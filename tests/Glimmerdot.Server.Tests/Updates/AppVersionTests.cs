@@ -1,6 +1,6 @@
 using Glimmerdot.Server.Updates;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Updates;
 
 public sealed class AppVersionTests
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Glimmerdot.Server.Tests.Support;
 
-namespace Glimmerdot.Server.Tests;
+namespace Glimmerdot.Server.Tests.Endpoints;
 
 public sealed class RemoteSettingsEndpointsTests
 {
