@@ -180,7 +180,16 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Set while a canvas layer draws this system, so the world pass leaves it out.</summary>
+    internal UiParticleLayer? Layer { get; set; }
+
     internal override void Render(RenderContext ctx)
+    {
+        if (Layer is { IsActiveAndEnabled: true }) return;
+        Draw(ctx);
+    }
+
+    internal void Draw(RenderContext ctx)
     {
         var b = ctx.Backend;
         for (int i = 0; i < _count; i++)

@@ -49,8 +49,9 @@ public sealed class InputField : Selectable, IPointerDownHandler
     public void SetTextWithoutNotify(string value)
     {
         _text = Limit(value ?? "");
-        _caret = Math.Clamp(_caret, 0, _text.Length);
-        if (!_focused) _caret = _text.Length;
+        // Text set in code puts the caret after it, as if it had been typed.
+        _caret = _text.Length;
+        _blinkClock = 0;
         Refresh();
     }
 

@@ -96,6 +96,31 @@ public class ParticleSystemTests
         Assert.Equal(Run(), Run());
     }
 
+    [Fact]
+    public void A_canvas_layer_draws_the_particles_in_place_of_the_world_pass()
+    {
+        using var host = new HeadlessHost();
+        var ps = MakeConfetti(p => { p.EmissionRate = 0; p.StartLifetime = 10; p.Gravity = Vector2.Zero; p.StartSpeed = 0; });
+        host.Step();
+        ps.Play();
+        host.Step();
+        int alone = host.Backend.DrawCalls;
+
+        var canvas = new SceneObject("popup canvas", ui: true);
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+        var group = canvas.AddComponent<CanvasGroup>();
+        var layerObj = new SceneObject("effects", ui: true);
+        layerObj.Transform.SetParent(canvas.Transform, false);
+        layerObj.Add<UiParticleLayer>(l => l.Source = ps);
+        host.Step();
+        Assert.Equal(alone, host.Backend.DrawCalls); // drawn once, by the canvas
+
+        group.Alpha = 0; // hides the canvas, and with it the particles (two triangles a strip)
+        host.Step();
+        Assert.Equal(alone - ps.ParticleCount * 2, host.Backend.DrawCalls);
+    }
+
     static float[] GetParticles(ParticleSystem ps)
     {
         var result = new float[ps.ParticleCount];
