@@ -51,8 +51,10 @@ public static class ServerApp
 
         // Open the report table now so a bad database setting stops the server at start, not at the first report.
         app.Services.GetRequiredService<IReportStore>();
+        var provisioner = app.Services.GetRequiredService<ContentProvisioner>();
         if (options.BuildOnStart)
-            app.Lifetime.ApplicationStarted.Register(() => _ = app.Services.GetRequiredService<ContentProvisioner>().StartIfEmpty());
+            app.Lifetime.ApplicationStarted.Register(() => _ = provisioner.StartIfEmpty());
+        app.Lifetime.ApplicationStopped.Register(() => provisioner.WaitForBuildToEnd(TimeSpan.FromSeconds(5)));
         return app;
     }
 

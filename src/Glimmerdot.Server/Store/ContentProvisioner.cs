@@ -47,6 +47,18 @@ public sealed class ContentProvisioner
         }
     }
 
+    /// <summary>
+    /// After the server stopped: give a cancelled build a moment to clear its half-written folder before the
+    /// process goes.
+    /// </summary>
+    public void WaitForBuildToEnd(TimeSpan timeout)
+    {
+        Task? build;
+        lock (_gate) build = _build;
+        try { build?.Wait(timeout); }
+        catch (AggregateException) { /* already logged by the build */ }
+    }
+
     void Build()
     {
         _log.LogInformation("Store {Root} is empty; making {Levels} levels", _store.Root, _levels);

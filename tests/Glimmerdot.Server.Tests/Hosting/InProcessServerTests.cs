@@ -70,6 +70,21 @@ public sealed class InProcessServerTests : IDisposable
     }
 
     [Fact]
+    public void StoppingCancelsABuildUnderWayAndWaitsForIt()
+    {
+        var maker = new FakeContentMaker { HoldBack = true };
+        var options = new InProcessServerOptions { StoreDirectory = Path.Combine(_root, "new-store"), DatabasePath = Path.Combine(_root, "r.db") };
+        var server = InProcessServer.Start(options, b => b.Services.AddSingleton<IContentMaker>(maker));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (maker.Publishes == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
+
+        server.Stop();
+
+        Assert.True(maker.Cancelled);
+        Assert.False(File.Exists(Path.Combine(options.StoreDirectory, "current")));
+    }
+
+    [Fact]
     public void StandaloneSettingsDoNotReachTheGamesServer()
     {
         Environment.SetEnvironmentVariable("Glimmerdot__LatestVersion", "9.9");

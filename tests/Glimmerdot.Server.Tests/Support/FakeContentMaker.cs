@@ -11,11 +11,16 @@ public sealed class FakeContentMaker : IContentMaker
     public int FailFirst { get; init; }
     public int Publishes => _publishes;
     public int PadBytes { get; init; }
+    public bool Cancelled { get; private set; }
 
     public int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct)
     {
         var call = Interlocked.Increment(ref _publishes);
-        if (HoldBack) Release.Task.Wait(ct);
+        if (HoldBack)
+        {
+            try { Release.Task.Wait(ct); }
+            catch (OperationCanceledException) { Cancelled = true; throw; }
+        }
         if (call <= FailFirst) throw new IOException("disk full");
         var current = File.Exists(Path.Combine(root, "current")) ? int.Parse(File.ReadAllText(Path.Combine(root, "current"))) : 0;
         progress?.Report((levels, levels, "pictures"));
