@@ -113,8 +113,7 @@ internal sealed class UiEvents
         PointerConsumed = true;
         var down = FindHandler<IPointerDownHandler>(hit);
         if (down != null) Guard(down, () => down.OnPointerDown(_event));
-        // A widget that only takes clicks is the press target too.
-        _pressTarget = (down as Component) ?? (FindHandler<IPointerClickHandler>(hit) as Component) ?? hit;
+        _pressTarget = PressTargetFor(hit);
         _eligibleForClick = true;
         _dragTarget = FindHandler<IDragHandler>(hit);
         if (_dragTarget != null) Guard(_dragTarget, () => _dragTarget.OnInitializeDrag(_event));
@@ -153,8 +152,7 @@ internal sealed class UiEvents
         if (press is IPointerUpHandler up) Guard(press, () => up.OnPointerUp(_event));
         if (press != null && _eligibleForClick && hit != null && press.IsAlive)
         {
-            var over = (FindHandler<IPointerClickHandler>(hit) as Component) ?? (FindHandler<IPointerDownHandler>(hit) as Component) ?? hit;
-            if (ReferenceEquals(over, press) && press is IPointerClickHandler click)
+            if (ReferenceEquals(PressTargetFor(hit), press) && press is IPointerClickHandler click)
                 Guard(press, () => click.OnPointerClick(_event));
         }
         if (_dragging && _dragTarget != null)
@@ -178,6 +176,10 @@ internal sealed class UiEvents
         // The old widget's handlers may have selected something else meanwhile.
         if (target != null && Selected == target) Guard(target, target.OnSelect);
     }
+
+    // The nearest widget that takes presses, else the nearest that only takes clicks, else the graphic itself.
+    static Component PressTargetFor(Graphic hit) =>
+        (FindHandler<IPointerDownHandler>(hit) as Component) ?? (FindHandler<IPointerClickHandler>(hit) as Component) ?? hit;
 
     static T? FindHandler<T>(Graphic hit) where T : class => UiTree.FindUp<T>(hit.SceneObject);
 
