@@ -133,6 +133,7 @@ public static class StoreVerifier
                 if (bitmap is null || bitmap.Width != ContentGeometry.PictureWidth || bitmap.Height != ContentGeometry.PictureHeight)
                     report.Fault($"level {level}: picture {no} restores but does not decode to {ContentGeometry.PictureWidth} x {ContentGeometry.PictureHeight}");
                 else Interlocked.Increment(ref report.PicturesRestored);
+                if (!StoredPictureCheck.IsUnusable(file, jpeg)) report.Fault($"level {level}: stored picture {no} is usable without its pieces");
             }
             catch (Exception e) when (e is FormatException or ArgumentException)
             {
