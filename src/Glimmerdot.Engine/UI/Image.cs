@@ -23,12 +23,16 @@ public sealed class Image : Graphic
     public Color? EdgeColor { get; set; }
     /// <summary>Height of the depth edge below the face, in canvas units.</summary>
     public float EdgeDepth { get; set; }
+    /// <summary>Part of the rect drawn, from the left (a progress bar); 1 draws it all.</summary>
+    public float FillAmount { get; set; } = 1f;
     /// <summary>How far the face has sunk into its edge, 0..EdgeDepth; set by a pressed button.</summary>
     internal float Sink { get; set; }
 
     protected internal override void Draw(UiRenderContext ui)
     {
         var rect = RectTransform.WorldRect;
+        float fill = Math.Clamp(FillAmount, 0f, 1f);
+        if (fill < 1f) rect = rect with { Width = rect.Width * fill };
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var b = ui.Backend;
         float radius = CornerRadius * ui.Scale;
@@ -43,18 +47,19 @@ public sealed class Image : Graphic
         if (Sprite is { } sprite)
         {
             if (sprite.Texture.IsDisposed) return;
-            if (PreserveAspect) px = Fit(px, sprite.Rect.Width, sprite.Rect.Height);
+            var src = fill < 1f ? sprite.Rect with { Width = sprite.Rect.Width * fill } : sprite.Rect;
+            if (PreserveAspect) px = Fit(px, src.Width, src.Height);
             float rot = Transform.Rotation;
             if (MathF.Abs(rot) < 0.01f)
-                b.DrawTexture(sprite.Texture, sprite.Rect, px, Vector2.Zero, 0, DrawColor(ui, Color));
+                b.DrawTexture(sprite.Texture, src, px, Vector2.Zero, 0, DrawColor(ui, Color));
             else
             {
                 // Rotated: draw about the centre with the unrotated size.
                 var size = RectTransform.Size * new Vector2(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y)) * ui.Scale;
                 var centre = ui.ToPixel(rect.Center);
                 var dst = new Rect(centre.X, centre.Y, size.X, size.Y);
-                if (PreserveAspect) { var f = Fit(dst, sprite.Rect.Width, sprite.Rect.Height); dst = dst with { Width = f.Width, Height = f.Height }; }
-                b.DrawTexture(sprite.Texture, sprite.Rect, dst, new Vector2(dst.Width / 2, dst.Height / 2), -rot, DrawColor(ui, Color));
+                if (PreserveAspect) { var f = Fit(dst, src.Width, src.Height); dst = dst with { Width = f.Width, Height = f.Height }; }
+                b.DrawTexture(sprite.Texture, src, dst, new Vector2(dst.Width / 2, dst.Height / 2), -rot, DrawColor(ui, Color));
             }
         }
         else if (GradientTop is { } top)

@@ -8,6 +8,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     /// <summary>Shown while on, hidden while off.</summary>
     public Graphic? Checkmark { get; set; }
+    /// <summary>Shown while off, hidden while on (the off side of a switch).</summary>
+    public Graphic? OffGraphic { get; set; }
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     public bool IsOn
@@ -43,6 +45,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     void RefreshCheck()
     {
         if (Checkmark != null) Checkmark.Enabled = _isOn;
+        if (OffGraphic != null) OffGraphic.Enabled = !_isOn;
     }
 
     protected internal override void Awake()

@@ -59,7 +59,8 @@ public class ValueWidgetTests
             var o = ui.Rect(name, x, 0, 100, 100);
             o.AddComponent<Image>();
             var check = ui.Rect("check", 0, 0, 50, 50, o.Transform).Add<Image>(i => i.RaycastTarget = false);
-            return o.Add<Toggle>(t => t.Checkmark = check);
+            var off = ui.Rect("off", 0, 0, 50, 50, o.Transform).Add<Image>(i => i.RaycastTarget = false);
+            return o.Add<Toggle>(t => { t.Checkmark = check; t.OffGraphic = off; });
         }
         var a = Make("a", -200);
         var b = Make("b", 200);
@@ -71,6 +72,7 @@ public class ValueWidgetTests
         ui.Tap(-200, 0);
         Assert.True(a.IsOn);
         Assert.True(a.Checkmark!.Enabled);
+        Assert.False(a.OffGraphic!.Enabled);
         ui.Tap(-200, 0);
         Assert.False(a.IsOn);
         Assert.False(a.Checkmark.Enabled);

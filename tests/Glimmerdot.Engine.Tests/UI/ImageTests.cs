@@ -1,0 +1,88 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Engine.Tests.UI;
+
+/// <summary>Images and texts drawn into a 540 x 960 window: half a pixel per canvas unit, canvas origin at pixel (270, 480).</summary>
+public class ImageTests : IDisposable
+{
+    static readonly Color Face = Color.Hex("#FF8A3D"), Edge = Color.Hex("#D9652A");
+    readonly RecordingBackend _backend = new();
+    readonly GameHost _host;
+    readonly Transform _root;
+
+    public ImageTests()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-image-tests");
+        _host = new GameHost(_backend, new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = new FixedDirectories(dir, dir),
+            Lifetime = new RecordingLifetime(),
+        });
+        var canvas = new SceneObject("canvas", ui: true);
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+        _root = canvas.Transform;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    SceneObject Rect(float x, float y, float w, float h, Transform? parent = null)
+    {
+        var o = new SceneObject("r", ui: true);
+        o.Transform.SetParent(parent ?? _root, false);
+        o.RectTransform.AnchoredPosition = new Vector2(x, y);
+        o.RectTransform.SizeDelta = new Vector2(w, h);
+        return o;
+    }
+
+    [Fact]
+    public void A_button_face_sits_on_its_depth_edge_and_sinks_into_it_when_pressed()
+    {
+        var obj = Rect(0, 0, 200, 100);
+        obj.Add<Image>(i => { i.Color = Face; i.EdgeColor = Edge; i.EdgeDepth = 8; i.CornerRadius = 40; });
+        var button = obj.AddComponent<Button>();
+        _host.Step();
+        // Edge first, 8 units (4 px) lower, then the face.
+        Assert.Equal(new[] { ("round", new Rect(220, 459, 100, 50), Edge), ("round", new Rect(220, 455, 100, 50), Face) }, _backend.Shapes);
+
+        button.OnPointerDown(new PointerEvent());
+        _host.Step();
+        var face = Assert.Single(_backend.Shapes);
+        Assert.Equal(Face, face.Color);
+        Assert.Equal(new Vector2(270, 484), face.Px.Center); // sunk by the edge's depth
+        Assert.Equal(96, face.Px.Width, 3);
+    }
+
+    [Fact]
+    public void Fill_amount_draws_part_of_the_rect_from_the_left_and_a_disabled_widget_greys()
+    {
+        var obj = Rect(0, 0, 200, 100);
+        var image = obj.Add<Image>(i => { i.Color = Face; i.FillAmount = 0.25f; });
+        var slider = obj.AddComponent<Slider>();
+        _host.Step();
+        Assert.Equal(("rect", new Rect(220, 455, 25, 50), Face), Assert.Single(_backend.Shapes));
+
+        slider.Interactable = false;
+        _host.Step();
+        _host.Step();
+        var c = Assert.Single(_backend.Shapes).Color;
+        Assert.Equal(c.R, c.G, 3);
+        Assert.Equal(0.5f, c.A, 3);
+    }
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 220, 455)]
+    [InlineData(Alignment.MiddleCenter, 259, 470)]
+    [InlineData(Alignment.LowerRight, 298, 485)]
+    public void Texts_align_in_their_rect(Alignment alignment, float x, float y)
+    {
+        // "ab" at size 40 measures 44 units (22 px) by 40 (20 px); line spacing 1.
+        Rect(0, 0, 200, 100).Add<Text>(t => { t.Value = "ab"; t.FontSize = 40; t.LineSpacing = 1; t.Alignment = alignment; });
+        _host.Step();
+        var text = Assert.Single(_backend.Texts);
+        Assert.Equal(new Vector2(x, y), text.TopLeft);
+        Assert.Equal(20, text.Size);
+    }
+}
