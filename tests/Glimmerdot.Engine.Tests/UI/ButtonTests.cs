@@ -195,4 +195,53 @@ public class ButtonTests
         Assert.True(UiSystem.PointerConsumed);
         ui.Release();
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]   // landscape: a letterboxed portrait view
+    [InlineData(1080, 2400)]  // taller than the reference
+    public void Taps_hit_the_same_canvas_spot_at_any_window_size(int width, int height)
+    {
+        using var host = new HeadlessHost(width: width, height: height);
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        var obj = new SceneObject("corner", ui: true);
+        obj.Transform.SetParent(canvas.Transform, false);
+        obj.RectTransform.AnchorMin = obj.RectTransform.AnchorMax = new System.Numerics.Vector2(1, 0);
+        obj.RectTransform.Pivot = new System.Numerics.Vector2(1, 0);
+        obj.RectTransform.SizeDelta = new System.Numerics.Vector2(200, 200);
+        obj.AddComponent<Image>();
+        int clicks = 0;
+        obj.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        // Just inside the bottom-right corner of the game view.
+        var view = host.Host.Viewport;
+        host.Tap(new System.Numerics.Vector2(view.Width - 3, 3));
+        Assert.Equal(1, clicks);
+        host.Tap(new System.Numerics.Vector2(view.Width / 2, view.Height / 2));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_destroyed_while_pressed_is_let_go_quietly()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("b", 0, 0);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var logged = new List<string>();
+        LogMessageHandler handler = (text, _, type) => { if (type == LogType.Exception) logged.Add(text); };
+        PlatformLog.MessageReceived += handler;
+        try
+        {
+            ui.Host.Step();
+            ui.Press(0, 0);
+            SceneObject.Destroy(button.SceneObject);
+            ui.Host.Step();
+            ui.Release();
+            Assert.Equal(0, clicks);
+            Assert.Empty(logged);
+        }
+        finally { PlatformLog.MessageReceived -= handler; }
+    }
 }
