@@ -9,6 +9,7 @@ public static class ThemeCatalog
     {
         FarmTheme.Create(), BeachTheme.Create(), KitchenTheme.Create(), UnderseaTheme.Create(), StreetTheme.Create(),
         ForestTheme.Create(), NightTheme.Create(), LivingRoomTheme.Create(), SnowTheme.Create(), MarketTheme.Create(),
+        SpaceTheme.Create(),
     };
 
     public static Theme ForLevel(int level) => All[(level - 1) % All.Count];
