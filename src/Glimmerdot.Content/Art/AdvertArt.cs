@@ -21,7 +21,10 @@ public static class AdvertArt
             Ribbon(c, new SKRect(560, 290, 940, 380), "500 free puzzles", 40);
             using var font = new SKFont(Fonts.Bold, 30);
             using var text = Fill(SKColors.White);
-            c.DrawText("Find five differences in every picture", 750, 440, SKTextAlign.Center, font, text);
+            const string line = "Five differences in every picture";
+            float w = font.MeasureText(line);
+            if (w > 420) font.Size = 30 * 420 / w;
+            c.DrawText(line, 750, 440, SKTextAlign.Center, font, text);
         });
     }
 
@@ -35,9 +38,9 @@ public static class AdvertArt
         {
             ShareArt.Background(c, 1080, 1920);
             LogoArt.Draw(c, new SKRect(90, 120, 990, 480));
-            ShareArt.Card(c, level.Jpeg1, new SKPoint(540, 820), 0.92f, -3);
-            ShareArt.Card(c, level.Jpeg2, new SKPoint(540, 1330), 0.92f, 3);
-            Ribbon(c, new SKRect(140, 1640, 940, 1780), lines[i], 60);
+            ShareArt.Card(c, level.Jpeg1, new SKPoint(540, 830), 0.74f, -3);
+            ShareArt.Card(c, level.Jpeg2, new SKPoint(540, 1350), 0.74f, 3);
+            Ribbon(c, new SKRect(140, 1700, 940, 1830), lines[i], 60);
         });
     }
 
