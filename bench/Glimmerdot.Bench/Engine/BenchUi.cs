@@ -11,14 +11,18 @@ public static class BenchUi
         var root = new SceneObject("canvas", ui: true);
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
+        // A grid lays the buttons out every frame, as the level menu's does.
+        var grid = new SceneObject("grid", ui: true);
+        grid.Transform.SetParent(root.Transform, false);
+        grid.RectTransform.Stretch(20, 20, 20, 20);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(40, 60);
+        layout.Spacing = new Vector2(10, 10);
+        layout.ColumnCount = 20;
         for (int i = 0; i < buttons; i++)
         {
             var o = new SceneObject($"button{i}", ui: true);
-            o.Transform.SetParent(root.Transform, false);
-            var rt = o.RectTransform;
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
-            rt.SizeDelta = new Vector2(90, 60);
-            rt.AnchoredPosition = new Vector2(60 + (i % 20) * 50, -60 - (i / 20) * 70);
+            o.Transform.SetParent(grid.Transform, false);
             var image = o.AddComponent<Image>();
             image.Color = Color.Hex("#FF8A3D");
             image.CornerRadius = 24;

@@ -183,16 +183,25 @@ public sealed class World
         return _updateSnapshot;
     }
 
+    // The per-frame steps call components directly: a delegate per component per frame adds up.
     internal void RunUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.Update);
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Debug.LogException(e, c); }
+        }
     }
 
     internal void RunLateUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, c.LateUpdate);
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Debug.LogException(e, c); }
+        }
     }
 
     internal void SendApplicationPause(bool paused)
