@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IRenderBackend
     int _targetFrameRate = -1;
     bool _inFrame;
     bool _disposed;
+    nint _xGuard;
 
     /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -28,11 +29,12 @@ public sealed class RaylibBackend : IRenderBackend
             throw new InvalidOperationException("a window is already open in this process");
         try
         {
-            RequireDisplay();
+            _xGuard = RequireDisplay();
             Open();
         }
         catch
         {
+            X11Display.Disconnect(_xGuard);
             _open = 0;
             throw;
         }
@@ -68,15 +70,18 @@ public sealed class RaylibBackend : IRenderBackend
         }
     }
 
-    static void RequireDisplay()
+    /// <summary>Our own connection to the X server, held while GLFW makes its one.</summary>
+    nint RequireDisplay()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return 0;
         // raylib takes the whole process down when GLFW finds no display, so look before asking it.
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             throw new DisplayUnavailableException("no display: set DISPLAY or run with --headless");
-        if (X11Display.Problem(display) is { } problem)
+        var connection = X11Display.Connect(display, out var problem);
+        if (problem != null)
             throw new DisplayUnavailableException($"no display: {problem}; set DISPLAY or run with --headless");
+        return connection;
     }
 
     void Open()
@@ -265,6 +270,8 @@ public sealed class RaylibBackend : IRenderBackend
         _fonts.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
+        X11Display.Disconnect(_xGuard);
+        _xGuard = 0;
         _open = 0;
     }
 }

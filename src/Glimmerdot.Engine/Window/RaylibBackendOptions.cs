@@ -7,7 +7,7 @@ public sealed record RaylibBackendOptions
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Glimmerdot";
     public bool VSync { get; init; } = true;
-    /// <summary>Opens the window unmapped; nothing is presented, so screenshots of it are blank.</summary>
+    /// <summary>Opens the window without showing it; Mesa still draws and captures it, other drivers may not.</summary>
     public bool Hidden { get; init; }
     public bool Msaa { get; init; } = true;
     /// <summary>No frame cap whatever the game asks for (benchmarks); pair with VSync off.</summary>

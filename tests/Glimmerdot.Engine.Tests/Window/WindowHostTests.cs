@@ -115,21 +115,28 @@ public sealed class WindowHostTests
         return false;
     }
 
+    /// <summary>Runs xdotool, again when the busy Xvfb drops its connection; null when it is missing or keeps failing.</summary>
     static string? XDoTool(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        try
+        for (int attempt = 0; attempt < 4; attempt++)
         {
-            using var p = Process.Start(start)!;
-            var output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(10000)) { p.Kill(); return null; }
-            return p.ExitCode == 0 ? output : null;
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            try
+            {
+                using var p = Process.Start(start)!;
+                var output = p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEnd();
+                if (!p.WaitForExit(10000)) { p.Kill(); return null; }
+                if (p.ExitCode == 0) return output.Result;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+            Thread.Sleep(50);
         }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
+        return null;
     }
 
     static unsafe Texture2D SolidTexture(int w, int h, byte r, byte g, byte b)
