@@ -34,7 +34,7 @@ public static class ServerApp
 
         var services = builder.Services;
         services.AddSingleton(new ContentStore(options.StorePath));
-        services.TryAddSingleton<IContentMaker, LibraryContentMaker>();
+        services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker(options.PackageDirectory));
         services.AddSingleton<ContentProvisioner>();
         services.AddSingleton<AdvertPictures>();
         services.AddSingleton<RouteChecks>();

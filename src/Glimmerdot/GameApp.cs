@@ -40,7 +40,7 @@ public static class GameApp
             return 1;
         }
 
-        using var server = StartServer(options, dataDir);
+        using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
         Scenes.Register(host.World);
         host.World.LoadSceneNow("Main");
@@ -52,7 +52,7 @@ public static class GameApp
         options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions());
 
     /// <summary>The standalone server given on the command line, or one of our own on this machine.</summary>
-    static InProcessServer? StartServer(GameOptions options, string dataDir)
+    static InProcessServer? StartServer(GameOptions options, string dataDir, string packagedAssets)
     {
         if (options.Server != null)
         {
@@ -64,6 +64,7 @@ public static class GameApp
         {
             StoreDirectory = Path.Combine(serverDir, "store"),
             DatabasePath = Path.Combine(serverDir, "reports.db"),
+            PackageDirectory = packagedAssets,
             Log = line => Config.Log(line),
         });
         Config.api = server.BaseUrl;

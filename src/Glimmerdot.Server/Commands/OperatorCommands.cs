@@ -14,8 +14,11 @@ public static class OperatorCommands
     public static bool Handles(string[] args) => args.Length > 0 && Names.Contains(args[0]);
 
     /// <summary>Runs a command with the configuration the server itself would read.</summary>
-    public static int Run(string[] args) =>
-        Run(args, ServerApp.ReadOptions(ServerApp.CreateBuilder([]).Configuration), Console.Out, Console.Error, new LibraryContentMaker());
+    public static int Run(string[] args)
+    {
+        var options = ServerApp.ReadOptions(ServerApp.CreateBuilder([]).Configuration);
+        return Run(args, options, Console.Out, Console.Error, new LibraryContentMaker(options.PackageDirectory));
+    }
 
     internal static int Run(string[] args, ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker) =>
         Root(options, output, error, maker).Parse(args).Invoke(new() { Output = output, Error = error });

@@ -36,6 +36,7 @@ public sealed class InProcessServer : IDisposable
             ["Glimmerdot:Database"] = options.DatabasePath,
             ["Glimmerdot:Levels"] = options.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Glimmerdot:LatestVersion"] = options.LatestVersion,
+            ["Glimmerdot:PackageDirectory"] = options.PackageDirectory,
         });
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

@@ -6,6 +6,8 @@ public sealed class InProcessServerOptions
     public required string DatabasePath { get; init; }
     public int Levels { get; init; } = 500;
     public string LatestVersion { get; init; } = "1.0.0";
+    /// <summary>The game's packaged asset directory: a store made here keeps its levels byte for byte.</summary>
+    public string? PackageDirectory { get; init; }
     /// <summary>Receives the server's log lines (warnings, errors and its own information).</summary>
     public Action<string>? Log { get; init; }
 }

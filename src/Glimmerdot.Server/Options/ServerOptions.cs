@@ -15,6 +15,8 @@ public sealed class ServerOptions
     public int Levels { get; set; } = 500;
     /// <summary>Start making a missing store as soon as the server starts rather than at the first download.</summary>
     public bool BuildOnStart { get; set; } = true;
+    /// <summary>A game's packaged asset directory whose levels a store made here takes over unchanged.</summary>
+    public string? PackageDirectory { get; set; }
     public string[]? KnownApps { get; set; }
     /// <summary>Base of the absolute addresses the server hands out (advert pictures); the request's own host when empty.</summary>
     public string? PublicBaseUrl { get; set; }

@@ -32,6 +32,36 @@ public sealed class LibraryStoreTests
     }
 
     [Fact]
+    public async Task AStoreMadeBesideAGamePackageServesThePackagedLevelsByteForByte()
+    {
+        var package = Path.Combine(Path.GetTempPath(), "glimmerdot-package-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Glimmerdot.Content.Package.PackageBuilder.Build(package);
+            await using var server = await RunningServer.StartWithLibraryAsync(new Dictionary<string, string?>
+            {
+                ["Glimmerdot:Levels"] = "60",
+                ["Glimmerdot:PackageDirectory"] = package,
+            });
+            using var response = new ZipArchive(new MemoryStream(await server.Client.GetByteArrayAsync("update/downloadPack/1/3/0/0")));
+            using var served = new ZipArchive(response.GetEntry("pack/0.zip")!.Open());
+            using var packaged = ZipFile.OpenRead(Path.Combine(package, "levels.zip"));
+            foreach (var name in new[] { "level_1_1.jpg", "level_20_2.jpg" })
+                Assert.Equal(Bytes(packaged.GetEntry("level/0/" + name)!), Bytes(served.GetEntry(name)!));
+            Assert.Equal(Read(packaged, "data/.code2")[..200], Read(response, "data/.code2")[..200]);
+        }
+        finally { Directory.Delete(package, true); }
+    }
+
+    static byte[] Bytes(ZipArchiveEntry entry)
+    {
+        using var s = entry.Open();
+        using var m = new MemoryStream();
+        s.CopyTo(m);
+        return m.ToArray();
+    }
+
+    [Fact]
     public async Task AdvertPicturesAreTheLibrarysJpegs()
     {
         await using var server = await RunningServer.StartWithLibraryAsync(new Dictionary<string, string?>());
