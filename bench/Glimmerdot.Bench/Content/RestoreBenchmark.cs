@@ -20,6 +20,25 @@ public class RestoreBenchmark
     [Benchmark]
     public int RestoreAndDecode() => RestoreWork.Restore(_fixture.StoredPath, _fixture.Pieces);
 
+    /// <summary>A plain decode into the game's texture type, the fair baseline for the game's own path.</summary>
+    [Benchmark]
+    public int GamePlainDecode()
+    {
+        using var texture = new Glimmerdot.Engine.Texture2D(2, 2);
+        texture.LoadImage(File.ReadAllBytes(_fixture.SourcePath));
+        return texture.Width;
+    }
+
+    /// <summary>The game's own restoration into a texture, as the play scene does it.</summary>
+    [Benchmark]
+    public int GameRestoreAndDecode()
+    {
+        var jpeg = Glimmerdot.LevelPicture.Restore(File.ReadAllBytes(_fixture.StoredPath), _fixture.Pieces, Glimmerdot.Communicator.pos);
+        using var texture = new Glimmerdot.Engine.Texture2D(2, 2);
+        texture.LoadImage(jpeg);
+        return texture.Width;
+    }
+
     [Benchmark]
     public int RestoreWithStringsAndDecode() => RestoreWork.RestoreWithStrings(_fixture.StoredPath, _fixture.Pieces);
 }

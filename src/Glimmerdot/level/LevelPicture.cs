@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Glimmerdot.Engine;
 
@@ -48,15 +49,25 @@ public static class LevelPicture
     /// <summary>Puts the pieces back, 0 first, each over as many characters as it is long.</summary>
     public static byte[] Restore(byte[] stored, IReadOnlyList<string?> pieces, IReadOnlyList<int> positions)
     {
-        var text = Convert.ToBase64String(stored).ToCharArray();
-        for (int i = 0; i < positions.Count; i++)
+        // One rented buffer instead of strings: the same result as removing and inserting each piece.
+        int length = (stored.Length + 2) / 3 * 4;
+        char[] text = ArrayPool<char>.Shared.Rent(length);
+        try
         {
-            var piece = pieces[i] ?? throw new InvalidDataException($"code piece {i} is missing");
-            int start = positions[i];
-            if (start < 0 || start + piece.Length > text.Length)
-                throw new ArgumentOutOfRangeException(nameof(positions), $"piece {i} does not fit at {start}");
-            piece.CopyTo(0, text, start, piece.Length);
+            Convert.TryToBase64Chars(stored, text, out length);
+            for (int i = 0; i < positions.Count; i++)
+            {
+                var piece = pieces[i] ?? throw new InvalidDataException($"code piece {i} is missing");
+                int start = positions[i];
+                if (start < 0 || start + piece.Length > length)
+                    throw new ArgumentOutOfRangeException(nameof(positions), $"piece {i} does not fit at {start}");
+                piece.CopyTo(0, text, start, piece.Length);
+            }
+            var bytes = new byte[length / 4 * 3];
+            if (!Convert.TryFromBase64Chars(text.AsSpan(0, length), bytes, out int written))
+                throw new FormatException("the restored text is not valid Base64");
+            return written == bytes.Length ? bytes : bytes[..written];
         }
-        return Convert.FromBase64CharArray(text, 0, text.Length);
+        finally { ArrayPool<char>.Shared.Return(text); }
     }
 }
