@@ -2,43 +2,15 @@ using Glimmerdot.Engine;
 
 namespace Glimmerdot;
 
-/// <summary>A single-instance component that survives scene changes; the first instance wins.</summary>
-public abstract class SingletonDontDestroy<T> : Component where T : SingletonDontDestroy<T>
+/// <summary>A single-instance component that survives scene changes; asking for an absent one gives none.</summary>
+public abstract class SingletonDontDestroy<T> : SingleInstance<T> where T : SingletonDontDestroy<T>
 {
-    static T? _instance;
+    public static T? Instance => Registered ?? FindInstance(" instance is null at SingletonDontDestroy");
 
-    public static T? Instance
+    protected override void OnRegistered()
     {
-        get
-        {
-            if (_instance is { IsAlive: true }) return _instance;
-            DConsole.LogWarning(typeof(T).Name + " instance is null at SingletonDontDestroy");
-            _instance = SceneObject.FindObjectOfType<T>();
-            return _instance;
-        }
+        var root = SceneObject;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.SceneObject;
+        SceneObject.DontDestroyOnLoad(root);
     }
-
-    public static bool HasInstance => _instance is { IsAlive: true };
-
-    protected override void Awake() => Register();
-
-    protected bool Register()
-    {
-        if (_instance is { IsAlive: true } && _instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return false;
-        }
-        _instance = (T)this;
-        SceneObject.DontDestroyOnLoad(RootOf(SceneObject));
-        return true;
-    }
-
-    static SceneObject RootOf(SceneObject o)
-    {
-        while (o.Transform.Parent != null) o = o.Transform.Parent.SceneObject;
-        return o;
-    }
-
-    internal static void ResetInstance() => _instance = null;
 }
