@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IRenderBackend
             _open = 0;
             throw;
         }
+        // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         TargetFrameRate = -1;
@@ -70,7 +71,7 @@ public sealed class RaylibBackend : IRenderBackend
         }
     }
 
-    /// <summary>Our own connection to the X server, held while GLFW makes its one.</summary>
+    /// <summary>Our own connection to the X server, held while the window is open (see <see cref="X11Display.Connect"/>).</summary>
     nint RequireDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return 0;
