@@ -47,6 +47,8 @@ public sealed class RaylibBackend : IRenderBackend
         if (hz > 0) Screen.RefreshRate = hz;
         Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         _fonts = new FontCache(new FontLocator().Find(), PixelScale());
+        // Input fields paste from the system clipboard while the window is open.
+        UiSystem.ClipboardReader = () => Raylib.GetClipboardText_();
     }
 
     /// <summary>The TrueType file text is drawn with; null when the built-in font stands in.</summary>
@@ -268,6 +270,7 @@ public sealed class RaylibBackend : IRenderBackend
         if (_disposed) return;
         _disposed = true;
         if (_inFrame) Raylib.EndDrawing();
+        UiSystem.ClipboardReader = null;
         _fonts.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
