@@ -12,6 +12,9 @@ public sealed class Texture2D : IDisposable
     RlImage _image;
     bool _hasImage;
 
+    // raylib reports every decoded picture at its information level; only its warnings are news.
+    static Texture2D() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public Texture2D(int width, int height)
     {
         Width = width;
