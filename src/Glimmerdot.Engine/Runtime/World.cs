@@ -298,7 +298,7 @@ public sealed class World
     internal SceneLoadOperation LoadSceneAsync(string name)
     {
         if (!_sceneBuilders.ContainsKey(name)) throw new ArgumentException($"no scene named \"{name}\" is registered");
-        var op = new SceneLoadOperation(name, Clock.FrameCount);
+        var op = new SceneLoadOperation(name, Clock.FrameCount, ActiveScene);
         _loads.Add(op);
         return op;
     }
@@ -310,16 +310,28 @@ public sealed class World
         Activate(name, build);
     }
 
+    /// <summary>
+    /// Activates the first load that is ready and released. Loads asked for by the scene it replaces and
+    /// still held back are abandoned with it, so a second transition begun in the same scene cannot
+    /// hold up every later one.
+    /// </summary>
     internal void ProcessSceneLoads()
     {
-        while (_loads.Count > 0)
+        for (int i = 0; i < _loads.Count; i++)
         {
-            var op = _loads[0];
-            if (Clock.FrameCount <= op.RequestFrame) return;
-            if (!op.AllowSceneActivation) { op.MarkReady(); return; }
-            _loads.RemoveAt(0);
+            var op = _loads[i];
+            if (Clock.FrameCount <= op.RequestFrame) continue;
+            if (!op.AllowSceneActivation) { op.MarkReady(); continue; }
+            _loads.RemoveAt(i);
+            var left = ActiveScene;
             Activate(op.SceneName, _sceneBuilders[op.SceneName]);
             op.MarkDone();
+            foreach (var stale in _loads.Where(o => o.RequestedIn == left).ToList())
+            {
+                stale.MarkAbandoned();
+                _loads.Remove(stale);
+            }
+            return;
         }
     }
 

@@ -80,6 +80,28 @@ public class SceneTests
     sealed class Runner : Component { }
 
     [Fact]
+    public void Two_transitions_begun_together_change_the_scene_once_and_later_ones_still_work()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        host.World.RegisterScene("C", () => new SceneObject("inC"));
+        host.World.LoadSceneNow("A");
+        var runner = new SceneObject("runner").AddComponent<Runner>();
+        host.Step();
+        runner.StartCoroutine(Transition("B"));
+        runner.StartCoroutine(Transition("B"));
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "B"));
+        var sceneB = SceneManager.ActiveScene;
+        host.Step(60);
+        Assert.Same(sceneB, SceneManager.ActiveScene);
+
+        var next = new SceneObject("runner in B").AddComponent<Runner>();
+        host.Step();
+        next.StartCoroutine(Transition("C"));
+        Assert.True(host.StepUntil(() => SceneManager.ActiveScene.Name == "C", 120));
+    }
+
+    [Fact]
     public void Scene_resources_are_released_with_the_scene()
     {
         var journal = new List<string>();
