@@ -54,6 +54,7 @@ public sealed class GameHost : IDisposable
         Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
         world.Input.BeginFrame();
         Backend.PollInput(world.Input, Viewport);
+        SetApplicationPaused(Backend.IsInBackground);
         DrainPosted();
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();

@@ -27,6 +27,8 @@ public sealed class HeadlessBackend : IRenderBackend
     public double Step { get; set; }
     public double Now { get; private set; }
     public int TargetFrameRate { get; set; } = -1;
+    /// <summary>Stands for the app going to the background and coming back.</summary>
+    public bool IsInBackground { get; set; }
     public int DrawCalls { get; private set; }
     public int TextDraws { get; private set; }
     public List<string> TextsDrawn { get; } = new();

@@ -16,6 +16,8 @@ public interface IRenderBackend : IDisposable
     /// <summary>Seconds on the backend's clock (virtual in headless runs).</summary>
     double Now { get; }
     int TargetFrameRate { get; set; }
+    /// <summary>The app is out of sight (the window minimised): components get their app-pause step.</summary>
+    bool IsInBackground => false;
 
     /// <summary>Reads this frame's input into the state; pointer positions relative to the game view's bottom-left.</summary>
     void PollInput(InputState input, Rect viewport);

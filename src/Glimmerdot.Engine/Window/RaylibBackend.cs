@@ -63,6 +63,9 @@ public sealed class RaylibBackend : IRenderBackend
     public double Now => Raylib.GetTime();
 
     /// <summary>Frames per second to wait for; -1 (or any value below 1) is the platform's 60.</summary>
+    /// <summary>A minimised window is the desktop's "app in the background".</summary>
+    public bool IsInBackground => Raylib.IsWindowMinimized();
+
     public int TargetFrameRate
     {
         get => _targetFrameRate;

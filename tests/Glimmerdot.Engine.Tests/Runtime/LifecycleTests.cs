@@ -75,16 +75,17 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void App_pause_reaches_every_active_component()
+    public void Going_to_the_background_and_back_reaches_every_active_component_once_each_way()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
         new SceneObject("a").Add<Probe>(p => p.Journal = journal);
         host.Step();
-        host.Host.SetApplicationPaused(true);
-        host.Host.SetApplicationPaused(false);
-        Assert.Contains("p.Pause(True)", journal);
-        Assert.Contains("p.Pause(False)", journal);
+        host.Backend.IsInBackground = true;
+        host.Step(3);
+        host.Backend.IsInBackground = false;
+        host.Step(3);
+        Assert.Equal(new[] { "p.Pause(True)", "p.Pause(False)" }, journal.Where(s => s.Contains("Pause")));
     }
 
     [Fact]
