@@ -60,13 +60,23 @@ public static class GameApp
             return null;
         }
         var serverDir = Path.Combine(dataDir, "server");
-        var server = InProcessServer.Start(new InProcessServerOptions
+        InProcessServer server;
+        try
         {
-            StoreDirectory = Path.Combine(serverDir, "store"),
-            DatabasePath = Path.Combine(serverDir, "reports.db"),
-            PackageDirectory = packagedAssets,
-            Log = line => Config.Log(line),
-        });
+            server = InProcessServer.Start(new InProcessServerOptions
+            {
+                StoreDirectory = Path.Combine(serverDir, "store"),
+                DatabasePath = Path.Combine(serverDir, "reports.db"),
+                PackageDirectory = packagedAssets,
+                Log = line => Config.Log(line),
+            });
+        }
+        catch (Exception e)
+        {
+            // The packaged levels still play; the rest waits for a server, as without a network.
+            PlatformLog.Write(LogType.Warning, "The built-in game server did not start: " + e.Message);
+            return null;
+        }
         Config.api = server.BaseUrl;
         PlatformLog.Write(LogType.Log, "Game server running at " + server.BaseUrl);
         return server;
