@@ -61,6 +61,14 @@ public sealed class Texture2D : IDisposable
         Version++;
     }
 
+    /// <summary>A texture over pixels made in memory; it takes over the image and frees it.</summary>
+    public static Texture2D FromImage(RlImage image, string name = "")
+    {
+        var t = new Texture2D(image.Width, image.Height) { Name = name };
+        t.ReplaceImage(image);
+        return t;
+    }
+
     public static Texture2D? FromFile(string path)
     {
         if (!File.Exists(path)) return null;

@@ -90,19 +90,11 @@ public sealed class WindowFrame : IDisposable
     }
 
     // Left half red, right half blue.
-    static unsafe Texture2D TwoColourTexture()
+    static Texture2D TwoColourTexture()
     {
         var image = Raylib.GenImageColor(64, 64, new Raylib_cs.Color(255, 0, 0, 255));
         Raylib.ImageDrawRectangle(ref image, 32, 0, 32, 64, new Raylib_cs.Color(0, 0, 255, 255));
-        int size = 0;
-        byte* png;
-        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
-        Raylib.MemFree(png);
-        Raylib.UnloadImage(image);
-        var texture = new Texture2D(2, 2) { Name = "halves" };
-        Assert.True(texture.LoadImage(bytes));
-        return texture;
+        return Texture2D.FromImage(image, "halves");
     }
 
     public void Dispose()

@@ -139,19 +139,8 @@ public sealed class WindowHostTests
         return null;
     }
 
-    static unsafe Texture2D SolidTexture(int w, int h, byte r, byte g, byte b)
-    {
-        var image = Raylib.GenImageColor(w, h, new Raylib_cs.Color(r, g, b, (byte)255));
-        int size = 0;
-        byte* png;
-        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
-        Raylib.MemFree(png);
-        Raylib.UnloadImage(image);
-        var texture = new Texture2D(2, 2);
-        Assert.True(texture.LoadImage(bytes));
-        return texture;
-    }
+    static Texture2D SolidTexture(int w, int h, byte r, byte g, byte b) =>
+        Texture2D.FromImage(Raylib.GenImageColor(w, h, new Raylib_cs.Color(r, g, b, (byte)255)));
 
     static void AssertColour(Raylib_cs.Image image, int x, int y, Color want, string what) =>
         AssertColour(image, x, y, (int)MathF.Round(want.R * 255), (int)MathF.Round(want.G * 255), (int)MathF.Round(want.B * 255), what);
