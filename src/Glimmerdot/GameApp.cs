@@ -43,9 +43,27 @@ public static class GameApp
         using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
         Scenes.Register(host.World);
-        host.World.LoadSceneNow("Main");
+        ScreenshotKey.Install(host);
+        if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
+        if (options.Level is { } level)
+        {
+            if (LevelLauncher.Start(host.World, level) is { } refused)
+            {
+                Console.Error.WriteLine("Glimmerdot: " + refused);
+                return 1;
+            }
+            if (options.Autoplay)
+            {
+                AutoPlayer.Reset();
+                new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+            }
+        }
+        else host.World.LoadSceneNow("Main");
         host.Run(options.Frames);
-        return 0;
+        if (!options.Autoplay) return 0;
+        if (AutoPlayer.ExitCode == 0) Console.WriteLine(AutoPlayer.Outcome);
+        else Console.Error.WriteLine("Glimmerdot: autoplay failed: " + (AutoPlayer.ExitCode == null ? "the game ended before the level was won" : AutoPlayer.Outcome));
+        return AutoPlayer.ExitCode ?? 1;
     }
 
     static IRenderBackend CreateBackend(GameOptions options) =>

@@ -9,6 +9,8 @@ public sealed class GameOptions
     public long? Frames { get; private set; }
     public string? DataDir { get; private set; }
     public string? Server { get; private set; }
+    public int? Level { get; private set; }
+    public bool Autoplay { get; private set; }
 
     public const string Usage =
         "Usage: Glimmerdot [options]\n" +
@@ -17,6 +19,8 @@ public sealed class GameOptions
         "  --headless        run without a window\n" +
         "  --frames N        quit cleanly after N frames\n" +
         "  --server URL      use the game server at URL instead of the built-in one\n" +
+        "  --level N         start level N straight away, from the levels on this machine\n" +
+        "  --autoplay        with --headless --level N: play the level through to a win and say so\n" +
         "  --help            show this text";
 
     /// <summary>Parses the arguments; an error text for anything it does not understand.</summary>
@@ -42,6 +46,13 @@ public sealed class GameOptions
                         return (null, "--frames needs a whole number of frames above 0");
                     o.Frames = frames;
                     break;
+                case "--level":
+                    var l = Value();
+                    if (l == null || !int.TryParse(l, System.Globalization.NumberStyles.None, null, out var level) || level <= 0)
+                        return (null, "--level needs a level number above 0");
+                    o.Level = level;
+                    break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--data-dir":
                     o.DataDir = Value();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) return (null, "--data-dir needs a directory");
@@ -56,6 +67,7 @@ public sealed class GameOptions
                     return (null, $"unknown option: {a}");
             }
         }
+        if (o.Autoplay && (o.Level == null || !o.Headless)) return (null, "--autoplay needs --headless and --level N");
         return (o, null);
     }
 }

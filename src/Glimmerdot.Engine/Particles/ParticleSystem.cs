@@ -183,7 +183,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Set while a canvas layer draws this system, so the world pass leaves it out.</summary>
     internal UiParticleLayer? Layer { get; set; }
 
-    internal override void Render(RenderContext ctx)
+    protected internal override void Render(RenderContext ctx)
     {
         if (Layer is { IsActiveAndEnabled: true }) return;
         Draw(ctx);

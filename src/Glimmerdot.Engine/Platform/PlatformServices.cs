@@ -15,6 +15,7 @@ public sealed class PlatformServices : IDisposable
     public IAudioDevice Audio { get; init; } = new RecordingAudioDevice();
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
     public IDeviceInfo DeviceInfo { get; init; } = new FixedDeviceInfo();
+    public IRewardedAdNetwork Ads { get; init; } = new ScriptedAdNetwork();
 
     /// <summary>Services not given a property of their own yet, by type.</summary>
     public Dictionary<Type, object> Extra { get; } = new();
@@ -42,6 +43,7 @@ public sealed class PlatformServices : IDisposable
             Audio = withAudio ? RaylibAudioDevice.Open() : new SilentAudioDevice(),
             ShareSheet = new DesktopShareSheet(urls),
             DeviceInfo = new DesktopDeviceInfo(directories.PersistentDataPath),
+            Ads = new ServerAdNetwork(),
         };
         // Preferences changed in the last frame are written even when the process ends without Dispose.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => services.Preferences.Save();
@@ -68,5 +70,6 @@ public sealed class PlatformServices : IDisposable
         Preferences.Save();
         (Preferences as IDisposable)?.Dispose();
         Audio.Dispose();
+        (Ads as IDisposable)?.Dispose();
     }
 }

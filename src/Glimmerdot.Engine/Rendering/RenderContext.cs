@@ -25,6 +25,13 @@ public sealed class RenderContext
 
     public float WorldLengthToPixels(float units) => units * PixelsPerUnit;
 
+    /// <summary>A scene-space rectangle (y up) as a window-pixel rectangle (top-left origin).</summary>
+    public Rect WorldToPixel(Rect world)
+    {
+        var tl = WorldToPixel(new Vector2(world.X, world.YMax));
+        return new Rect(tl.X, tl.Y, WorldLengthToPixels(world.Width), WorldLengthToPixels(world.Height));
+    }
+
     /// <summary>Draws a sprite placed by a transform (rotation and non-uniform scale honoured).</summary>
     public void DrawSprite(Sprite sprite, Transform t, Color tint, bool flipX = false, bool flipY = false)
     {

@@ -4,5 +4,7 @@ namespace Glimmerdot.Engine;
 public abstract class Renderer : Component
 {
     public int SortingOrder { get; set; }
-    internal abstract void Render(RenderContext ctx);
+    /// <summary>A scene-space rectangle outside which nothing of this renderer shows; none draws everywhere.</summary>
+    public Rect? ClipRect { get; set; }
+    protected internal abstract void Render(RenderContext ctx);
 }

@@ -39,8 +39,11 @@ internal sealed class SceneRenderer
             renderers.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Serial.CompareTo(b.Serial));
             foreach (var r in renderers)
             {
+                bool clipped = r.ClipRect is { } clip;
+                if (clipped) backend.PushClip(_ctx.WorldToPixel(r.ClipRect!.Value));
                 try { r.Render(_ctx); }
                 catch (Exception e) { Debug.LogException(e, r); }
+                if (clipped) backend.PopClip();
             }
         }
         var canvases = world.FindComponents<Canvas>(false).ToList();

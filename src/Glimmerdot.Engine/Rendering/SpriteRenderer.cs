@@ -24,7 +24,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override void Render(RenderContext ctx)
+    protected internal override void Render(RenderContext ctx)
     {
         if (Sprite == null || Sprite.Texture.IsDisposed) return;
         ctx.DrawSprite(Sprite, Transform, Color, FlipX, FlipY);

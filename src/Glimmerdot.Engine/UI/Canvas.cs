@@ -16,6 +16,12 @@ public sealed class Canvas : Component
     public float ScaleFactor { get; internal set; } = 1f;
     internal Rect Viewport { get; private set; }
 
+    // Sized from its first moment, so code that starts with the scene can measure its rects.
+    protected internal override void Awake()
+    {
+        if (GameHost.HasCurrent) Fit(GameHost.Current.Viewport);
+    }
+
     /// <summary>Fits the canvas to the game view for this frame.</summary>
     internal void Fit(Rect viewport)
     {

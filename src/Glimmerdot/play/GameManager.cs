@@ -1,10 +1,134 @@
+using System.Numerics;
 using Glimmerdot.Engine;
 
 namespace Glimmerdot;
 
-/// <summary>The play controller of the "Game" scene.</summary>
+/// <summary>
+/// The play controller of the "Game" scene: sets up one level, resolves taps, counts lives and
+/// found differences, gives hints, and leads out of the level.
+/// </summary>
 public sealed partial class GameManager : Singleton<GameManager>
 {
+    public SceneObject? image1;
+    public SceneObject? image2;
+    internal Template? _markerTemplate;
+    internal Template? _wrongTemplate;
+    internal Template? _hintTemplate;
+    public Text? hintRemainText;
+    public Animator? transitionAnim;
+    public SceneObject? disabledSpots;
+    public int currentLevel = 0;
+    public SceneObject[] spot1 = Array.Empty<SceneObject>();
+    public SceneObject[] spot2 = Array.Empty<SceneObject>();
+    readonly int _lifeCount = 3;
+    int _spotCount = 5;
+    public int lifeCurrent = 0;
+    public int spotCurrent = 0;
+    public List<int> spotFoundIndex = new();
+    bool _isGamePaused;
+    bool _isGameOver;
+    public bool isVibrate = true;
+    public int firstHandHintIndex = 0;
+    public SceneObject? spriteHand;
+    /// <summary>The zoomed view of both pictures, through which taps resolve.</summary>
+    internal PlayZoom? zoom;
+
+    public bool isGameOver { get => _isGameOver; set => _isGameOver = value; }
+    public bool isGamePaused { get => _isGamePaused; set => _isGamePaused = value; }
+    public int spotCount => _spotCount;
+    public int lifeCount => _lifeCount;
+    /// <summary>Set up and showing a level that can be played.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>Sets the pause flag where a play controller exists; scenes without one have nothing to pause.</summary>
+    internal static void SetPausedIfPlaying(bool paused)
+    {
+        if (HasInstance) Instance.isGamePaused = paused;
+    }
+
+    protected override void Awake()
+    {
+        if (!Register()) return;
+        Application.TargetFrameRate = Config.targetFrameRate;
+    }
+
+    protected override void Start()
+    {
+        InitGame();
+        if (hintRemainText != null) hintRemainText.Value = HintBalance().ToString();
+    }
+
+    static int HintBalance() => AdsManager.Instance?.GetRewardAmount() ?? 0;
+
+    void InitGame()
+    {
+        if (Communicator.level == 0) Communicator.level = 1;
+        int n = Communicator.level;
+        currentLevel = n;
+        disabledSpots?.SetActive(false);
+
+        var sprite1 = LoadSprite(1);
+        var sprite2 = sprite1 == null ? null : LoadSprite(2);
+        if (image1?.GetComponent<SpriteRenderer>() is { } r1) r1.Sprite = sprite1;
+        if (image2?.GetComponent<SpriteRenderer>() is { } r2) r2.Sprite = sprite2;
+        if (sprite1 == null || sprite2 == null)
+        {
+            // The wipe has begun and the app is quitting; nothing here can be played.
+            PlatformLog.Write(LogType.Error, $"Level {n} cannot be shown: its pictures are missing or broken. Stored levels are wiped and fetched again.");
+            _isGamePaused = true;
+            return;
+        }
+
+        if (!Spots.Has(n))
+        {
+            PlatformLog.Write(LogType.Error, $"Level {n} has no difference record; back to the main menu to fetch it again.");
+            _isGamePaused = true;
+            LeaveTo("Main");
+            return;
+        }
+        var record = Spots.spots[n - 1]!;
+        for (int k = 0; k < 5; k++)
+        {
+            var marker = _markerTemplate!.Instantiate(new Vector3(record.x[k], record.y[k], 0), record.rz[k]);
+            marker.Transform.LocalScale = new Vector3(record.lx[k], record.ly[k], 0);
+            marker.Name = "Spot_" + k;
+        }
+        spot1 = SceneObject.FindObjectsWithTag("Spot");
+        _spotCount = spot1.Length;
+
+        spot2 = new SceneObject[spot1.Length];
+        float h = image1?.GetComponent<SpriteRenderer>()?.Bounds.Height ?? PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit;
+        for (int c = 0; c < spot1.Length; c++)
+        {
+            var p = spot1[c].Transform.Position;
+            var copy = _markerTemplate!.Instantiate(new Vector3(p.X, p.Y - h - PlayLayout.PictureGap, 0), spot1[c].Transform.Rotation);
+            copy.Transform.LocalScale = spot1[c].Transform.LocalScale;
+            copy.Name = spot1[c].Name;
+            spot2[c] = copy;
+        }
+        zoom?.Adopt(spot1, 1);
+        zoom?.Adopt(spot2, 2);
+
+        spotFoundIndex = new List<int>();
+        lifeCurrent = _lifeCount - 1;
+
+        if (Config.isFirstTime)
+        {
+            PopupManager.Instance.PopupOpen(PopupID.HowToPlay, false);
+            Config.isFirstTime = false;
+        }
+        isVibrate = Prefs.GetInt(KeyName.settingVibrate, 1) == 1;
+        if (n % Config.gameNoToShowRatePanel == 0 && Prefs.GetInt(KeyName.isRate, 0) == 0)
+            PopupManager.Instance.PopupOpen(PopupID.RateUs, false);
+        Screen.SleepTimeout = Screen.NeverSleep;
+        IsReady = true;
+    }
+
     /// <summary>Picture 1 (upper) or 2 (lower) of the current level, restored.</summary>
     internal Sprite? LoadSprite(int no) => LevelPicture.Load(Communicator.level, no);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !_isGameOver && !_isGamePaused) PopupManager.Instance.PopupOpen(PopupID.GamePause, false);
+    }
 }

@@ -8,5 +8,6 @@ public static class Scenes
     public static void Register(World world)
     {
         world.RegisterScene("Main", MainScene.Build);
+        world.RegisterScene("Game", GameScene.Build);
     }
 }

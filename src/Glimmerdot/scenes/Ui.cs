@@ -87,6 +87,43 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A round button with a depth edge and a white packaged icon ("ui/NAME.png") on it.</summary>
+    public static Button IconButton(Transform parent, string name, string icon, Color face, Color edge,
+        Vector2 anchor, Vector2 position, float diameter)
+    {
+        var button = Button(parent, name, "", face, edge, anchor, position, new Vector2(diameter, diameter));
+        ((Image)button.TargetGraphic!).CornerRadius = diameter / 2;
+        Icon(button.Transform, icon, diameter * 0.56f);
+        return button;
+    }
+
+    /// <summary>A packaged icon centred in its parent.</summary>
+    public static Image Icon(Transform parent, string icon, float size, Vector2 position = default)
+    {
+        var o = Rect(parent, "Icon", Centre, position, new Vector2(size, size));
+        var image = Picture(o, GameAssets.Sprite("ui/" + icon + ".png"));
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A pill button: an icon at the left and a caption beside it, on one line.</summary>
+    public static Button PillButton(Transform parent, string name, string icon, string caption, Color face, Color edge,
+        Vector2 anchor, Vector2 position, Vector2 size, float textSize = Metrics.ButtonTextSize)
+    {
+        var button = Button(parent, name, "", face, edge, anchor, position, size);
+        bool hasIcon = icon.Length > 0;
+        float iconSize = size.Y * 0.52f;
+        float iconSpace = hasIcon ? size.Y * 0.3f + iconSize : 0;
+        float textWidth = size.X - iconSpace - size.Y * 0.3f;
+        if (hasIcon) Icon(button.Transform, icon, iconSize, new Vector2(-size.X / 2 + size.Y * 0.3f + iconSize / 2, 0));
+        var label = Label(button.Transform, "Text", caption, textSize, Palette.TextOnDark, Alignment.MiddleCenter,
+            Centre, new Vector2(-size.X / 2 + iconSpace + textWidth / 2 + (hasIcon ? 0 : size.Y * 0.15f), 0), new Vector2(textWidth, size.Y));
+        label.WordWrap = false;
+        label.Overflow = TextOverflow.Shrink;
+        label.RaycastTarget = false;
+        return button;
+    }
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

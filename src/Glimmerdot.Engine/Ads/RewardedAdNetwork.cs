@@ -1,0 +1,72 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// What every stand-in network shares: an event thread of its own, loading through a creative
+/// source, and showing a loaded advert full-window inside the game.
+/// </summary>
+public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
+{
+    readonly AdEventThread _events = new();
+
+    public bool PauseAppWhileShowing { get; set; }
+    public RequestConfiguration? Configuration { get; private set; }
+    public bool IsInitialized { get; private set; }
+
+    public void SetRequestConfiguration(RequestConfiguration configuration) => Configuration = configuration;
+
+    public void Initialize(Action<InitializationStatus> onComplete)
+    {
+        IsInitialized = true;
+        _events.Raise(() => onComplete(new InitializationStatus()));
+    }
+
+    public void ExecuteInUpdate(Action action)
+    {
+        if (GameHost.HasCurrent) GameHost.Current.Post(action);
+        else action();
+    }
+
+    public RewardedAd CreateRewardedAd(string adUnitId) => new(this, adUnitId);
+
+    /// <summary>Fetches one creative for the ad unit; throws <see cref="AdLoadException"/> with the network's words.</summary>
+    protected abstract Task<AdCreative> FetchAsync(string adUnitId, CancellationToken cancel);
+
+    internal void Load(RewardedAd ad, AdRequest request)
+    {
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var creative = await FetchAsync(ad.AdUnitId, CancellationToken.None).ConfigureAwait(false);
+                _events.Raise(() => ad.Loaded(creative));
+            }
+            catch (AdLoadException e) { _events.Raise(() => ad.FailedToLoad(e.Message)); }
+            catch (Exception e) { _events.Raise(() => ad.FailedToLoad("Internal Error: " + e.Message)); }
+        });
+    }
+
+    internal void Show(RewardedAd ad)
+    {
+        if (!ad.TryTakeForShow())
+        {
+            _events.Raise(() => ad.FailedToShow("The ad is not loaded"));
+            return;
+        }
+        var creative = ad.Creative!;
+        void Present()
+        {
+            if (!RewardedAdOverlay.Present(creative,
+                    earned: () => _events.Raise(() => ad.Earned(new Reward())),
+                    closed: () => _events.Raise(ad.Closed)))
+                _events.Raise(() => ad.FailedToShow("Another ad is showing"));
+            else _events.Raise(ad.Opening);
+        }
+        if (GameHost.HasCurrent) Present();
+        else _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
+    }
+
+    /// <summary>Waits until every event raised so far has been delivered (tests).</summary>
+    public void Flush() => _events.Flush();
+
+    public void Dispose() => _events.Dispose();
+}

@@ -1,0 +1,113 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The adapter between <see cref="AdsManager"/> and the rewarded-advert network: set-up at start,
+/// one current rewarded advert, and the advert's events turned into the manager's relays.
+/// </summary>
+public sealed class AdMobManager : Component
+{
+    // The ad network's published sample ids, which always serve test adverts.
+    public const string TestAppID = "ca-app-pub-3940256099942544~3347511713";
+    public const string TestRewardID = "ca-app-pub-3940256099942544/5224354917";
+
+    volatile RewardedAd? _rewardedAd;
+    // A network that reports one advert's reward twice must not pay twice.
+    readonly HashSet<RewardedAd> _paid = new();
+    internal string _appID = "";
+    internal string _rewardID = "";
+
+    public RewardedAd? RewardedAd => _rewardedAd;
+
+    static IRewardedAdNetwork Network => GameHost.Current.Services.Ads;
+
+    protected override void Awake()
+    {
+        if (Config.isDebug)
+        {
+            DConsole.Log("Test Ad at: " + Name);
+            _appID = TestAppID;
+            _rewardID = TestRewardID;
+        }
+        else
+        {
+            _appID = Config.adMobAppID;
+            _rewardID = Config.adMobRewardID;
+        }
+    }
+
+    protected override void Start()
+    {
+        var network = Network;
+        network.PauseAppWhileShowing = true;
+        network.SetRequestConfiguration(new RequestConfiguration
+        {
+            TagForChildDirectedTreatment = false,
+            TestDeviceIds = new[] { "SIMULATOR" },
+        });
+        network.Initialize(HandleInitCompleteAction);
+    }
+
+    public void RequestRewardAd()
+    {
+        DConsole.Log("AdMob Reward Loading");
+        var ad = Network.CreateRewardedAd(_rewardID);
+        _rewardedAd = ad;
+        ad.OnAdLoaded += HandleRewardAdLoaded;
+        ad.OnAdFailedToLoad += HandleRewardAdFailedToLoad;
+        ad.OnAdOpening += HandleRewardAdOpening;
+        ad.OnAdFailedToShow += HandleRewardAdFailedToShow;
+        ad.OnAdClosed += HandleRewardAdClosed;
+        ad.OnUserEarnedReward += HandleUserEarnedReward;
+        ad.LoadAd(CreateAdRequest());
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (_rewardedAd is { } ad && ad.IsLoaded()) ad.Show();
+        else DConsole.Log("Rewarded ad is not ready yet");
+    }
+
+    public AdRequest CreateAdRequest() => new();
+
+    void HandleInitCompleteAction(InitializationStatus status) => Network.ExecuteInUpdate(() => { });
+
+    void HandleRewardAdLoaded(object? sender, EventArgs args)
+    {
+        DConsole.Log("AdMob Reward Loaded");
+        AdsManager.Live?.RewardLoaded();
+    }
+
+    void HandleRewardAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        var message = args.AdError.GetMessage();
+        if (AdsManager.Live is { } ads)
+            ads.rewardAdFailedReason = message == AdLoadException.NetworkError ? AdsManager.AdFailedType.NoInternet : AdsManager.AdFailedType.Other;
+        DConsole.Log("AdMob Reward Failed Error: " + message);
+        AdsManager.Live?.RewardFailedToLoad();
+    }
+
+    void HandleRewardAdOpening(object? sender, EventArgs args)
+    {
+        DConsole.Log("AdMob Reward Opening");
+        AdsManager.Live?.RewardOpened();
+    }
+
+    void HandleRewardAdFailedToShow(object? sender, AdErrorEventArgs args) =>
+        DConsole.Log("AdMob Reward Failed To Show: " + args.AdError.GetMessage());
+
+    void HandleRewardAdClosed(object? sender, EventArgs args)
+    {
+        DConsole.Log("AdMob Reward Closed");
+        AdsManager.Live?.RewardClosed();
+    }
+
+    void HandleUserEarnedReward(object? sender, Reward reward)
+    {
+        if (sender is RewardedAd ad)
+            lock (_paid) if (!_paid.Add(ad)) return;
+        DConsole.Log("AdMob Reward Earned");
+        AdsManager.Live?.RewardEarned();
+    }
+}

@@ -1,0 +1,40 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>Runs jobs posted from any thread on the game's thread, oldest first, every frame.</summary>
+public sealed class MainThreadQueue : Component
+{
+    public static MainThreadQueue? wkr;
+    readonly Queue<Action> jobs = new();
+    readonly object _gate = new();
+
+    protected override void Awake() => wkr = this;
+
+    public void AddJob(Action newJob)
+    {
+        lock (_gate) jobs.Enqueue(newJob);
+    }
+
+    public int PendingJobs
+    {
+        get { lock (_gate) return jobs.Count; }
+    }
+
+    protected override void Update()
+    {
+        // Jobs added while draining run in this same frame.
+        while (true)
+        {
+            Action? job;
+            lock (_gate) { if (!jobs.TryDequeue(out job)) return; }
+            try { job(); }
+            catch (Exception e) { Config.LogError("Main thread job failed: " + e.Message); }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wkr == this) wkr = null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+public sealed partial class Communicator
+{
+    /// <summary>Copies the packaged levels into the data directory, extracts them and loads their data.</summary>
+    public static IEnumerator ExtractImages()
+    {
+        var copy = persistentDataPath + zipFile;
+        yield return CopyPackaged(zipFile);
+        if (!File.Exists(copy)) yield break;
+        ZipUtil.Unzip(copy, persistentDataPath);
+        LoadCodes(".code1");
+        LoadCodes(".code2");
+        yield return new WaitForEndOfFrame();
+        File.Delete(copy);
+    }
+
+    /// <summary>Copies the packaged share picture into the data directory.</summary>
+    public static IEnumerator ReadFromStreamingAssets()
+    {
+        yield return CopyPackaged(Config.shareImageName);
+    }
+
+    /// <summary>Packaged file to working copy: by the web client when the package is a URL, else as a file.</summary>
+    static IEnumerator CopyPackaged(string name)
+    {
+        var source = Path.Combine(Application.StreamingAssetsPath, name);
+        var copy = persistentDataPath + name;
+        if (source.Contains("://"))
+        {
+            var request = GameHost.Current.Services.WebClient.Get(source);
+            yield return request.Send();
+            File.WriteAllBytes(copy, request.Data);
+        }
+        else File.WriteAllBytes(copy, File.ReadAllBytes(source));
+    }
+}

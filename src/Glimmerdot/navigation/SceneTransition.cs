@@ -1,0 +1,57 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// Every scene's transition: a veil in the background colours that lifts when the scene opens and
+/// falls when the trigger "End" is set. On a cold start ("isWarm" false) the veil lifts slowly.
+/// </summary>
+public static class SceneTransition
+{
+    static Scene? _leaving;
+
+    public const float EnterSeconds = 0.3f;
+    public const float ColdEnterSeconds = 0.7f;
+    public const float EndSeconds = 0.45f;
+
+    /// <summary>The active scene is being left: its transition has begun.</summary>
+    public static bool IsLeaving => _leaving != null && World.HasCurrent && _leaving == SceneManager.ActiveScene;
+
+    internal static void NotifyLeaving() => _leaving = SceneManager.ActiveScene;
+
+    internal static void Reset() => _leaving = null;
+
+    /// <summary>Builds the veil and returns its animator; only the main menu starts cold.</summary>
+    public static Animator Build(bool warm = true)
+    {
+        var root = Ui.Canvas("Transition", sortingOrder: 3000);
+        var veil = Ui.Fill(root.Transform, "Veil");
+        var image = Ui.Panel(veil, Palette.BackgroundBottom, 0, Palette.BackgroundTop);
+        image.RaycastTarget = false;
+        var group = veil.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+
+        var anim = veil.AddComponent<Animator>();
+        var entry = anim.AddState("Entry", new AnimationClip(0, false, _ => group.Alpha = 1));
+        var cold = anim.AddState("Intro", new AnimationClip(ColdEnterSeconds, false, t => group.Alpha = 1 - Smooth(t)));
+        var quick = anim.AddState("Enter", new AnimationClip(EnterSeconds, false, t => group.Alpha = 1 - Smooth(t)));
+        var idle = anim.AddState("Idle", new AnimationClip(0, false, _ => group.Alpha = 0));
+        float from = 0;
+        var end = anim.AddState("End", new AnimationClip(EndSeconds, false, t =>
+        {
+            if (t == 0) from = group.Alpha;
+            group.Alpha = from + (1 - from) * Smooth(t);
+        }));
+        anim.DefaultState = entry;
+        anim.UnscaledTime = true;
+        anim.SetBool("isWarm", warm);
+        anim.AddTransition(entry, cold).OnBool("isWarm", false).AfterExitTime(1);
+        anim.AddTransition(entry, quick).OnBool("isWarm", true).AfterExitTime(1);
+        anim.AddTransition(cold, idle).AfterExitTime(1);
+        anim.AddTransition(quick, idle).AfterExitTime(1);
+        anim.AddAnyStateTransition(end).OnTrigger("End");
+        return anim;
+    }
+
+    static float Smooth(float t) => t * t * (3 - 2 * t);
+}

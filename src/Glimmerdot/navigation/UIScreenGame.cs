@@ -1,0 +1,6 @@
+namespace Glimmerdot;
+
+/// <summary>The play panel; the base behaviour is all it needs.</summary>
+public sealed class UIScreenGame : UIScreen
+{
+}

@@ -1,0 +1,6 @@
+namespace Glimmerdot;
+
+/// <summary>The all-levels-done panel; the base behaviour is all it needs.</summary>
+public sealed class UIScreenGameComplete : UIScreen
+{
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+public sealed partial class GameManager
+{
+    protected override void Update()
+    {
+        ResumeAfterAdvert();
+        HandleKeys();
+        if (zoom == null ? !TakePressTap(out var p) : !zoom.TryTakeTap(out p)) return;
+        ResolveTap(p);
+    }
+
+    static bool TakePressTap(out Vector2 p)
+    {
+        p = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        return Input.GetMouseButtonDown(0) && !UiSystem.PointerConsumed;
+    }
+
+    void HandleKeys()
+    {
+        if (!IsReady || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (Input.GetKeyDown(KeyCode.H)) GetHint();
+        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space)) PauseGame();
+    }
+
+    /// <summary>One tap at a game-view pixel position: a found difference, a wrong tap, or nothing.</summary>
+    internal void ResolveTap(Vector2 p)
+    {
+        if (_isGamePaused || !IsReady || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) return;
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var ray = cam.ScreenPointToRay(new Vector3(p, 0));
+        var hit = Physics2D.Raycast(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
+        if (hit.Collider == null) WrongTap(p);
+        else if (hit.Collider.SceneObject.CompareTag("Boundary")) return;
+        // A zoomed marker reaches past its picture's frame; there it is hidden and does not count.
+        else if (zoom != null && !zoom.IsInsideFrameOf(hit.Collider.SceneObject, hit.Point)) return;
+        else RightTap(hit.Collider.SceneObject);
+    }
+
+    void WrongTap(Vector2 p)
+    {
+        var cam = Camera.Main!;
+        var at = cam.ScreenToWorldPoint(new Vector3(p, 2));
+        var mark = _wrongTemplate!.Instantiate(new Vector3(at.X, at.Y, 0), 0);
+        zoom?.Clip(mark, new Vector2(at.X, at.Y));
+        AudioManager.Wrong();
+        if (isVibrate) GameHost.Current.Services.Haptics.Vibrate();
+        if (lifeCurrent >= 0 && GameUIManager.HasInstance && lifeCurrent < GameUIManager.Instance.lifes.Length)
+            GameUIManager.Instance.lifes[lifeCurrent].Play();
+        lifeCurrent--;
+        if (lifeCurrent < 0)
+        {
+            _isGamePaused = true;
+            _isGameOver = true;
+            PopupManager.Instance.PopupOpen(PopupID.GameOverLose, false);
+        }
+        SceneObject.Destroy(mark, 1f);
+    }
+
+    void RightTap(SceneObject marker)
+    {
+        if (marker.GetComponent<Renderer>() is { } shown) shown.Enabled = true;
+        var name = marker.Name;
+        int found = -1;
+        SceneObject? counterpart = null;
+        for (int c = 0; c < spotCount; c++)
+        {
+            if (spotFoundIndex.Contains(c)) continue;
+            if (spot2[c].Name == name && spot2[c].GetComponent<Renderer>() is { Enabled: false }) counterpart = spot2[c];
+            else if (spot1[c].Name == name && spot1[c].GetComponent<Renderer>() is { Enabled: false }) counterpart = spot1[c];
+            if (counterpart != null) { found = c; break; }
+        }
+        if (counterpart == null) return;
+        counterpart.GetComponent<Renderer>()!.Enabled = true;
+        spotFoundIndex.Add(found);
+        if (GameUIManager.HasInstance && spotCurrent < GameUIManager.Instance.spotStars.Length)
+            AnimationManager.Instance.PlayStar(GameUIManager.Instance.SlotScenePosition(spotCurrent), spotCurrent);
+        spotCurrent++;
+        if (spotCurrent < spotCount)
+        {
+            AudioManager.Right();
+            return;
+        }
+        LevelWon();
+    }
+
+    void LevelWon()
+    {
+        int n = Communicator.level;
+        _isGamePaused = true;
+        _isGameOver = true;
+        if (Prefs.GetInt("lockLevel", 0) == n + 1) Prefs.SetInt("lockLevel", n + 2);
+        AudioManager.LevelUp();
+        if (n == Config.lastLevel)
+        {
+            StartCoroutine(ShowGameEndScreen());
+            return;
+        }
+        PopupManager.Instance.PopupOpen(PopupID.GameOverWin, false);
+        Communicator.level = n + 1;
+    }
+
+    IEnumerator ShowGameEndScreen()
+    {
+        yield return new WaitForSeconds(1f);
+        yield return StartCoroutine(Communicator.LoadScene(transitionAnim, "GameEnd"));
+    }
+
+    public void RetryGame()
+    {
+        Communicator.level = currentLevel;
+        ParticleManager.GameWinStop();
+        LeaveTo(SceneManager.ActiveScene.Name);
+    }
+
+    public void NextLevel()
+    {
+        if (Config.lastLevel < Communicator.level) return;
+        Prefs.SetInt(KeyName.lastLevelPlayed, Communicator.level);
+        ParticleManager.GameWinStop();
+        if (GetComponent<DownloadLevels>() is { } download) download.DownloadFile(Communicator.level);
+    }
+
+    public void MainMenu()
+    {
+        ParticleManager.GameWinStop();
+        LeaveTo("LevelMenu");
+    }
+
+    public void BackToHome()
+    {
+        ParticleManager.GameWinStop();
+        LeaveTo("Main");
+    }
+
+    public void PauseGame()
+    {
+        if (!_isGamePaused) PopupManager.Instance.PopupOpen(PopupID.GamePause, false);
+    }
+
+    void LeaveTo(string scene)
+    {
+        // A scene this build does not have yet leads home instead of failing.
+        if (!World.Current.HasScene(scene)) scene = "Main";
+        StartCoroutine(Communicator.LoadScene(transitionAnim, scene));
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>Straight into a level from the command line: the local levels ready, then the play scene.</summary>
+public static class LevelLauncher
+{
+    /// <summary>Loads the play scene for the level; the reason when the level is not on this machine.</summary>
+    public static string? Start(World world, int level)
+    {
+        Config.StartUp();
+        if (!File.Exists(Communicator.dataPath + ".code1")) RunToEnd(Communicator.ExtractImages());
+        else
+        {
+            Communicator.LoadCodes(".code1");
+            Communicator.LoadCodes(".code2");
+        }
+        if (level > Config.lastLevel) return $"level {level} does not exist: the game has {Config.lastLevel} levels";
+        if (!Spots.Has(level) || !Codes.Has(level) || !DownloadLevels.PicturesExist(level))
+            return $"level {level} is not on this machine yet; choose it from the level select to download it";
+        Communicator.level = level;
+        world.LoadSceneNow("Game");
+        return null;
+    }
+
+    /// <summary>Runs a frame task that never waits on anything real (local files) to its end at once.</summary>
+    static void RunToEnd(IEnumerator task)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(task);
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext()) { stack.Pop(); continue; }
+            if (top.Current is IEnumerator nested) stack.Push(nested);
+        }
+    }
+}

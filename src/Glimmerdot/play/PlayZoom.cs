@@ -1,0 +1,212 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// Zoom and pan of both pictures together, each inside its own frame. The wheel zooms around the
+/// pointer on either picture; dragging pans a zoomed view; a double click or the reset button goes
+/// back to the whole picture. Unzoomed, a tap counts when pressed; zoomed, a click counts once it is
+/// clear it was neither a drag nor the first half of a double click.
+/// </summary>
+public sealed class PlayZoom : Component
+{
+    public const float MaxZoom = 4f;
+    public const float WheelStep = 1.25f;
+    public const float DoubleClickSeconds = 0.3f;
+    const float DragPixels = 10f;
+    const float DoubleClickPixels = 24f;
+
+    internal Transform? _view1;
+    internal Transform? _view2;
+    float _zoom = 1f;
+    Vector2 _offset;
+    bool _pressed, _panning;
+    Vector2 _pressAt, _lastPointer;
+    double _pendingAt = -1, _lastClickAt = -10;
+    Vector2 _pendingTap, _lastClick;
+    bool _hasTap;
+    Vector2 _tap;
+    Tween? _reset;
+
+    public float Zoom => _zoom;
+    public Vector2 Offset => _offset;
+    public bool IsZoomed => _zoom > 1.001f;
+
+    static Vector2 Centre(int picture) => picture == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
+    static readonly Vector2 Half = new(PlayLayout.PictureWidth / PlayLayout.PixelsPerUnit / 2, PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2);
+
+    /// <summary>The scene rectangle of picture 1 or 2.</summary>
+    public static Rect Frame(int picture)
+    {
+        var c = Centre(picture);
+        return new Rect(c.X - Half.X, c.Y - Half.Y, Half.X * 2, Half.Y * 2);
+    }
+
+    /// <summary>Which picture a scene point is on: 1, 2, or 0 for neither.</summary>
+    public static int PictureAt(Vector2 world) => Frame(1).Contains(world) ? 1 : Frame(2).Contains(world) ? 2 : 0;
+
+    /// <summary>Puts objects under picture 1's or 2's view, where they zoom and are cut at its frame.</summary>
+    public void Adopt(IEnumerable<SceneObject> objects, int picture)
+    {
+        var view = picture == 1 ? _view1 : _view2;
+        foreach (var o in objects)
+        {
+            if (view != null) o.Transform.SetParent(view, true);
+            foreach (var r in o.GetComponentsInChildren<Renderer>(true)) r.ClipRect = Frame(picture);
+        }
+    }
+
+    /// <summary>Cuts an object that does not zoom at the frame of the picture under a scene point.</summary>
+    public void Clip(SceneObject o, Vector2 world)
+    {
+        int picture = PictureAt(world);
+        if (picture == 0) return;
+        foreach (var r in o.GetComponentsInChildren<Renderer>(true)) r.ClipRect = Frame(picture);
+    }
+
+    /// <summary>Whether a scene point on an adopted object lies inside that object's own picture frame.</summary>
+    public bool IsInsideFrameOf(SceneObject o, Vector2 world)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t == _view1) return Frame(1).Contains(world);
+            if (t == _view2) return Frame(2).Contains(world);
+        }
+        return true;
+    }
+
+    /// <summary>A tap to resolve this frame, in game-view pixels.</summary>
+    public bool TryTakeTap(out Vector2 screen)
+    {
+        screen = _tap;
+        if (!_hasTap) return false;
+        _hasTap = false;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        _hasTap = false;
+        bool blocked = GameManager.HasInstance && GameManager.Instance.isGamePaused || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing;
+        var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        if (blocked)
+        {
+            _pressed = _panning = false;
+            _pendingAt = -1;
+            return;
+        }
+        if (Input.ScrollDelta != 0 && !UiSystem.PointerConsumed && ToWorld(pointer) is { } w && PictureAt(w) != 0)
+            ZoomAt(w, MathF.Pow(WheelStep, Input.ScrollDelta));
+
+        if (Input.GetMouseButtonDown(0) && !UiSystem.PointerConsumed)
+        {
+            if (!IsZoomed) Issue(pointer);
+            else
+            {
+                _pressed = true;
+                _panning = false;
+                _pressAt = _lastPointer = pointer;
+            }
+        }
+        else if (_pressed && Input.GetMouseButton(0))
+        {
+            if (!_panning && Vector2.Distance(pointer, _pressAt) > DragPixels) _panning = true;
+            if (_panning) Pan(pointer - _lastPointer);
+            _lastPointer = pointer;
+        }
+        else if (_pressed)
+        {
+            _pressed = false;
+            if (!_panning) Click(pointer);
+            _panning = false;
+        }
+        if (_pendingAt >= 0 && Time.GameTime >= _pendingAt)
+        {
+            _pendingAt = -1;
+            Issue(_pendingTap);
+        }
+    }
+
+    void Click(Vector2 pointer)
+    {
+        double now = Time.GameTime;
+        if (now - _lastClickAt <= DoubleClickSeconds && Vector2.Distance(pointer, _lastClick) <= DoubleClickPixels)
+        {
+            _pendingAt = -1;
+            _lastClickAt = -10;
+            ResetZoom();
+            return;
+        }
+        _lastClickAt = now;
+        _lastClick = pointer;
+        _pendingTap = pointer;
+        _pendingAt = now + DoubleClickSeconds;
+    }
+
+    void Issue(Vector2 pointer)
+    {
+        _hasTap = true;
+        _tap = pointer;
+    }
+
+    static Vector2? ToWorld(Vector2 screen)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return null;
+        var w = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>Zooms by a factor keeping the scene point under it where it is, on both pictures.</summary>
+    public void ZoomAt(Vector2 world, float factor)
+    {
+        int picture = PictureAt(world);
+        if (picture == 0) return;
+        _reset?.Kill();
+        var local = (world - Centre(picture) - _offset) / _zoom;
+        float next = Math.Clamp(_zoom * factor, 1f, MaxZoom);
+        _offset = world - Centre(picture) - local * next;
+        _zoom = next;
+        Apply();
+    }
+
+    void Pan(Vector2 screenDelta)
+    {
+        var cam = Camera.Main;
+        if (cam == null || Screen.Height <= 0) return;
+        _offset += screenDelta * (cam.ViewHeight / Screen.Height);
+        Apply();
+    }
+
+    /// <summary>Back to the whole pictures, quickly eased.</summary>
+    public void ResetZoom()
+    {
+        if (!IsZoomed) return;
+        float fromZoom = _zoom;
+        var fromOffset = _offset;
+        _reset?.Kill();
+        _reset = Tween.Value(SceneObject, 0.2f, k =>
+        {
+            _zoom = fromZoom + (1 - fromZoom) * k;
+            _offset = fromOffset * (1 - k);
+            Apply();
+        });
+    }
+
+    void Apply()
+    {
+        var limit = Half * (_zoom - 1);
+        _offset = Vector2.Clamp(_offset, -limit, limit);
+        Place(_view1, 1);
+        Place(_view2, 2);
+    }
+
+    void Place(Transform? view, int picture)
+    {
+        if (view == null) return;
+        var c = Centre(picture) + _offset;
+        view.LocalPosition = new Vector3(c, 0);
+        view.LocalScale = new Vector3(_zoom, _zoom, 1);
+    }
+}

@@ -1,0 +1,16 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>The button that shows while the pictures are zoomed and puts them back whole.</summary>
+public sealed class ZoomResetButton : Component
+{
+    internal PlayZoom? zoom;
+    internal SceneObject? face;
+
+    protected override void Update()
+    {
+        bool zoomed = zoom is { IsZoomed: true };
+        if (face != null && face.ActiveSelf != zoomed) face.SetActive(zoomed);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// A modal panel placed in the scene ahead of time: hidden at start, shown on top and slid in when
+/// opened, slid out and hidden when closed. Subclasses fill their texts and wire buttons in OnOpen.
+/// </summary>
+public class Popup : Component
+{
+    internal PopupID _popupID = PopupID.None;
+    internal SceneObject? _popupContainer;
+    internal Button?[] _buttonClose = Array.Empty<Button?>();
+    internal bool _setGamePause = true;
+    internal bool _onBackPressClose = false;
+    internal bool _onCloseSound = true;
+    internal AnimationSettings _animationSettings = new();
+    internal float _offset = 1f;
+    RectTransform? _rt;
+    Transform? _popup;
+    Tween? _move;
+
+    public PopupID popupID => _popupID;
+    public bool setGamePause => _setGamePause;
+    public bool onBackPressClose => _onBackPressClose;
+    /// <summary>Shown and not yet sliding out.</summary>
+    public bool IsShown => SceneObject.ActiveSelf && !_closing;
+    bool _closing;
+
+    /// <summary>Scene-start preparation: hide, find what slides, park it at the open side.</summary>
+    public virtual void OnStart()
+    {
+        SceneObject.SetActive(false);
+        _popup = !_animationSettings.animateBackground && _popupContainer != null ? _popupContainer.Transform : Transform;
+        _rt = RectTransform;
+        ResetPosition();
+    }
+
+    protected virtual void OnOpen() { }
+    protected virtual void OnClose() { }
+
+    internal void Open()
+    {
+        // A hidden popup waits at its open side; park it again in case the canvas changed size since.
+        if (!SceneObject.ActiveSelf) ResetPosition();
+        _closing = false;
+        SceneObject.SetActive(true);
+        Transform.SetAsLastSibling();
+        if (_setGamePause) GameManager.SetPausedIfPlaying(true);
+        foreach (var button in _buttonClose)
+        {
+            // An empty entry stops the opening here: shown and paused, but neither slid in nor told.
+            if (button == null) return;
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => PopupManager.Instance.PopupClose(this));
+        }
+        _popup ??= Transform;
+        _move?.Kill();
+        _move = Tween.MoveLocal(_popup, Vector3.Zero, _animationSettings.openDuration);
+        if (_animationSettings.openDelay > 0) _move.SetDelay(_animationSettings.openDelay);
+        OnOpen();
+    }
+
+    internal void Close()
+    {
+        _closing = true;
+        _popup ??= Transform;
+        _move?.Kill();
+        _move = Tween.MoveLocal(_popup, SidePosition(_animationSettings.closeAnimation), _animationSettings.closeDuration)
+            .OnComplete(() =>
+            {
+                _closing = false;
+                SceneObject.SetActive(false);
+                if (_animationSettings.openAnimation != _animationSettings.closeAnimation) ResetPosition();
+            });
+        if (_onCloseSound) AudioManager.Click();
+        ResumeGame();
+        OnClose();
+    }
+
+    void ResumeGame()
+    {
+        if (_setGamePause && PopupManager.Instance.CheckIfAllPopupClosed()) GameManager.SetPausedIfPlaying(false);
+    }
+
+    void ResetPosition()
+    {
+        if (_popup == null) return;
+        _move?.Kill();
+        _move = Tween.MoveLocal(_popup, SidePosition(_animationSettings.openAnimation), 0);
+    }
+
+    Vector3 SidePosition(AnimType side)
+    {
+        var size = (_rt ?? RectTransform).Size;
+        return side switch
+        {
+            AnimType.Left => new Vector3(-size.X * _offset, 0, 0),
+            AnimType.Right => new Vector3(size.X * _offset, 0, 0),
+            AnimType.Top => new Vector3(0, size.Y * _offset, 0),
+            _ => new Vector3(0, -size.Y * _offset, 0),
+        };
+    }
+}

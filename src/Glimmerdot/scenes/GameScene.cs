@@ -1,0 +1,227 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The play scene: the two pictures in their frames, the invisible markers' templates, the HUD with
+/// hearts, stars, hints and reward videos, the popups, and the controllers that run the level.
+/// </summary>
+public static class GameScene
+{
+    public const int PictureOrder = 0;
+    public const int MarkerOrder = 10;
+    public const int HintOrder = 20;
+    public const int WrongOrder = 30;
+    public const int StarOrder = 100;
+
+    public static void Build()
+    {
+        PersistentManagers.Build();
+        var cam = PlayCamera.Build();
+
+        // Zoom first: its per-frame step decides the taps the play controller resolves in the same frame.
+        var zoom = new SceneObject("PlayZoom").AddComponent<PlayZoom>();
+        var playView = new SceneObject("Play View");
+        playView.AddComponent<ShakeOnVibrate>();
+        Bars();
+        var image1 = Picture(playView.Transform, 1, zoom);
+        var image2 = Picture(playView.Transform, 2, zoom);
+        Boundaries();
+
+        var disabled = new SceneObject("Disabled Spots");
+        MarkerTemplate().Instantiate(disabled.Transform).Name = "Spot_Sample";
+
+        var hand = new SceneObject("Hand");
+        hand.AddComponent<SpriteRenderer>().Sprite = GameAssets.Sprite("ui/hand.png", 200);
+        hand.GetComponent<SpriteRenderer>()!.SortingOrder = StarOrder - 1;
+        hand.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
+        hand.AddComponent<SpotAnimation>().newScale = Vector3.One;
+        hand.SetActive(false);
+
+        var particles = WinParticles();
+
+        var hudCanvas = Ui.Canvas("HUD", sortingOrder: 10);
+        var hud = PlayHud.Build(hudCanvas.Transform, zoom);
+
+        var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
+        var popups = popupCanvas.AddComponent<PopupManager>();
+        popups._popups = PlayPopups.Build(popupCanvas.Transform, particles);
+        popups._onBackPressOpenPopup = PopupID.GamePause;
+        var transition = SceneTransition.Build();
+        popups.transitionAnim = transition;
+
+        var managers = new SceneObject("GameManager");
+        var game = managers.AddComponent<GameManager>();
+        game.image1 = image1;
+        game.image2 = image2;
+        game._markerTemplate = MarkerTemplate();
+        game._wrongTemplate = WrongTemplate();
+        game._hintTemplate = HintTemplate();
+        game.hintRemainText = hud.HintCount;
+        game.transitionAnim = transition;
+        game.disabledSpots = disabled;
+        game.spriteHand = hand;
+        game.zoom = zoom;
+        zoom._view1 = image1.Transform.Parent;
+        zoom._view2 = image2.Transform.Parent;
+        managers.AddComponent<DownloadLevels>().transitionAnim = transition;
+
+        var ui = managers.AddComponent<GameUIManager>();
+        ui._lifeParent = hud.Hearts;
+        ui._heartTemplate = new Template("Heart", () =>
+        {
+            var heart = new SceneObject("Heart", ui: true);
+            heart.RectTransform.SizeDelta = new Vector2(84, 84);
+            Ui.Picture(heart, GameAssets.Sprite("ui/heart_full.png")).RaycastTarget = false;
+            heart.AddComponent<LifeAnimation>();
+            return heart;
+        });
+        ui._lifeEmpty = GameAssets.Sprite("ui/heart_empty.png");
+        ui._starParent = hud.Stars;
+        ui._starSlotTemplate = new Template("Star Slot", () =>
+        {
+            var slot = new SceneObject("Star Slot", ui: true);
+            slot.RectTransform.SizeDelta = new Vector2(84, 84);
+            Ui.Picture(slot, GameAssets.Sprite("ui/star_empty.png")).RaycastTarget = false;
+            return slot;
+        });
+        ui._starFull = GameAssets.Sprite("ui/star_full.png");
+
+        var effects = managers.AddComponent<AnimationManager>();
+        effects._starTemplate = StarTemplate();
+        effects.particleCamera = cam;
+        managers.AddComponent<ParticleManager>().gameWin = particles;
+
+        new SceneObject("MyRewardManager").AddComponent<MyRewardManager>();
+        hud.Wire(game, popups._popups);
+    }
+
+    /// <summary>A picture in its frame, under a view of its own that zooms.</summary>
+    static SceneObject Picture(Transform playView, int no, PlayZoom zoom)
+    {
+        var centre = no == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
+        var frame = new SceneObject("Frame " + no);
+        frame.Transform.SetParent(playView, false);
+        frame.Transform.LocalPosition = new Vector3(centre, 0);
+        var border = frame.AddComponent<PanelRenderer>();
+        border.Size = new Vector2(PlayLayout.PictureWidth + 14, PlayLayout.PictureHeight + 14) / PlayLayout.PixelsPerUnit;
+        border.Color = Color.White;
+        border.Radius = 14;
+        border.SortingOrder = PictureOrder - 2;
+
+        var view = new SceneObject("View " + no);
+        view.Transform.SetParent(playView, false);
+        view.Transform.LocalPosition = new Vector3(centre, 0);
+        var image = new SceneObject("Image" + no);
+        image.Transform.SetParent(view.Transform, false);
+        var renderer = image.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = PictureOrder;
+        renderer.ClipRect = PlayZoom.Frame(no);
+        return image;
+    }
+
+    static void Bars()
+    {
+        float top = PlayLayout.Picture1Centre.Y + PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2;
+        float bottom = PlayLayout.Picture2Centre.Y - PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2;
+        Bar("HUD Bar", top, Metrics.CameraHalfHeight);
+        Bar("Bottom Bar", -Metrics.CameraHalfHeight, bottom);
+    }
+
+    static void Bar(string name, float y0, float y1)
+    {
+        var o = new SceneObject(name);
+        o.Transform.LocalPosition = new Vector3(0, (y0 + y1) / 2, 0);
+        var p = o.AddComponent<PanelRenderer>();
+        p.Size = new Vector2(Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, y1 - y0);
+        p.Color = Palette.Bar;
+        p.SortingOrder = PictureOrder - 5;
+    }
+
+    /// <summary>Colliders over the HUD, the bottom bar and the side margins, where a tap never counts.</summary>
+    static void Boundaries()
+    {
+        float w = Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, h = Metrics.CameraHalfHeight;
+        var f1 = PlayZoom.Frame(1);
+        var f2 = PlayZoom.Frame(2);
+        Boundary("Boundary HUD", new Vector2(0, (f1.YMax + h) / 2), new Vector2(w, h - f1.YMax));
+        Boundary("Boundary Bottom", new Vector2(0, (f2.Y - h) / 2), new Vector2(w, f2.Y + h));
+        float margin = (w - f1.Width) / 2;
+        Boundary("Boundary Left", new Vector2(-(w - margin) / 2, 0), new Vector2(margin, h * 2));
+        Boundary("Boundary Right", new Vector2((w - margin) / 2, 0), new Vector2(margin, h * 2));
+    }
+
+    static void Boundary(string name, Vector2 centre, Vector2 size)
+    {
+        var o = new SceneObject(name) { Tag = "Boundary" };
+        o.Transform.LocalPosition = new Vector3(centre, 0);
+        o.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    static Template MarkerTemplate() => new("Spot", () =>
+    {
+        var o = new SceneObject("Spot") { Tag = "Spot" };
+        var ring = o.AddComponent<SpotMarkerRenderer>();
+        ring.SortingOrder = MarkerOrder;
+        ring.Enabled = false;
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(PlayLayout.MarkerSpriteUnits, PlayLayout.MarkerSpriteUnits);
+        return o;
+    });
+
+    static Template WrongTemplate() => new("Wrong", () =>
+    {
+        var o = new SceneObject("Wrong");
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = GameAssets.Sprite("ui/wrong.png", 200);
+        r.SortingOrder = WrongOrder;
+        o.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        o.AddComponent<SpotAnimation>().newScale = new Vector3(0.9f, 0.9f, 1);
+        o.GetComponent<SpotAnimation>()!.speed = 14;
+        return o;
+    });
+
+    static Template HintTemplate() => new("Hint", () =>
+    {
+        var o = new SceneObject("Hint");
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = GameAssets.Sprite("ui/hint.png", 200);
+        r.SortingOrder = HintOrder;
+        return o;
+    });
+
+    static Template StarTemplate() => new("Flying Star", () =>
+    {
+        var o = new SceneObject("Flying Star");
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = GameAssets.Sprite("ui/star_full.png", 256 / 0.84f);
+        r.SortingOrder = StarOrder;
+        o.AddComponent<StarAnimation>();
+        return o;
+    });
+
+    static ParticleSystem WinParticles()
+    {
+        var o = new SceneObject("Win Particles");
+        o.Transform.LocalPosition = new Vector3(0, Metrics.CameraHalfHeight + 0.5f, 0);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = true;
+        ps.Duration = 2f;
+        ps.EmissionRate = 60;
+        ps.Bursts.Add(new ParticleBurst(0, 80));
+        ps.MaxParticles = 400;
+        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, 0.2f);
+        ps.Direction = -90;
+        ps.ConeAngle = 50;
+        ps.StartSpeed = new FloatRange(2f, 5f);
+        ps.StartSize = new FloatRange(0.22f, 0.4f);
+        ps.StartLifetime = new FloatRange(3f, 4.5f);
+        ps.Gravity = new Vector2(0, -2.5f);
+        ps.Damping = 0.3f;
+        ps.RotationSpeed = new FloatRange(-240, 240);
+        ps.Shape = ParticleShape.Confetti;
+        ps.StartColors.AddRange(new[] { Palette.StarFull, Palette.Primary, Palette.Secondary, Palette.Success, Palette.HeartFull, Color.White });
+        return ps;
+    }
+}
