@@ -27,7 +27,7 @@ public static class ServerApp
         builder.WebHost.UseUrls(options.Urls);
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Limits.MaxRequestBodySize = options.Reports.MaxBodyBytes;
+            k.Limits.MaxRequestBodySize = ReportForm.MaxBodyBytes;
             // Pack archives are megabytes: a deeper send buffer keeps the socket busy between reads.
             k.Limits.MaxResponseBufferSize = 1024 * 1024;
         });
