@@ -24,7 +24,7 @@ public static class ServerApp
     {
         var options = ReadOptions(builder.Configuration);
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
-        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.UseUrls(ListenUrls.From(builder.Configuration));
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Limits.MaxRequestBodySize = ReportForm.MaxBodyBytes;

@@ -37,22 +37,24 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>With the real content library making what the store lacks.</summary>
     public static Task<RunningServer> StartWithLibraryAsync(IDictionary<string, string?> settings) => StartAsync(_ => { }, settings, null, library: true);
 
-    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null, bool library = false)
+    /// <summary>With <paramref name="args"/> the server is started as from its command line, which then says where it listens.</summary>
+    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null,
+        bool library = false, string[]? args = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "glimmerdot-server-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         prepare(root);
         maker ??= new FakeContentMaker();
 
-        var builder = ServerApp.CreateBuilder([]);
+        var builder = ServerApp.CreateBuilder(args ?? []);
         var config = new Dictionary<string, string?>
         {
-            ["Glimmerdot:Urls"] = "http://127.0.0.1:0",
             ["Glimmerdot:StoreDirectory"] = Path.Combine(root, "store"),
             ["Glimmerdot:Database"] = Path.Combine(root, "reports.db"),
             ["Glimmerdot:BuildOnStart"] = "false",
             ["Glimmerdot:Levels"] = "120",
         };
+        if (args is null) config["Glimmerdot:Urls"] = "http://127.0.0.1:0";
         foreach (var (k, v) in settings ?? new Dictionary<string, string?>()) config[k] = v;
         builder.Configuration.AddInMemoryCollection(config);
         var logs = new CapturedLogs();
