@@ -22,16 +22,27 @@ public sealed class ReportEndpointsTests
         ["gameID"] = "1",
     };
 
-    static IReadOnlyList<StoredReport> Stored(RunningServer server) =>
-        new SqlReportStore(ReportDatabase.For(server.DatabasePath)).List();
+    static IReadOnlyList<StoredReport> Stored(RunningServer server)
+    {
+        using var store = new SqlReportStore(ReportDatabase.For(server.DatabaseSetting));
+        return store.List();
+    }
+
+    static Task<RunningServer> StartOn(TestDatabase database, int perAddressLimit = 10) =>
+        RunningServer.StartAsync(settings: new Dictionary<string, string?>
+        {
+            ["Glimmerdot:Database"] = database.Setting,
+            ["Glimmerdot:Reports:PerAddressLimit"] = perAddressLimit.ToString(),
+        });
 
     static Task<HttpResponseMessage> Post(RunningServer server, IEnumerable<KeyValuePair<string, string>> fields) =>
         server.Client.PostAsync("contact/reportError", new FormUrlEncodedContent(fields));
 
-    [Fact]
-    public async Task ReportIsStoredWithEveryFieldAsSentAndTheTimeReceived()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task ReportIsStoredWithEveryFieldAsSentAndTheTimeReceived(string kind)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database);
         var form = Form();
         // Looks like SQL and markup: kept as text, never interpreted.
         form["message"] = "'); DROP TABLE reports; -- <b>&amp;</b>  ";
@@ -47,10 +58,11 @@ public sealed class ReportEndpointsTests
         Assert.InRange(stored.Received, before.AddSeconds(-1), DateTimeOffset.UtcNow.AddSeconds(1));
     }
 
-    [Fact]
-    public async Task OptionalFieldsMayBeMissing()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task OptionalFieldsMayBeMissing(string kind)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database);
         var form = Form();
         foreach (var optional in new[] { "deviceInfo", "resolution", "source", "gameID" }) form.Remove(optional);
 
@@ -244,10 +256,11 @@ public sealed class ReportEndpointsTests
         Assert.DoesNotContain(logged, l => l.Contains("Q7") || l.Contains("abc-123-secret") || l.Contains("ada@example.com"));
     }
 
-    [Fact]
-    public async Task ConcurrentReportsAreAllStored()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task ConcurrentReportsAreAllStored(string kind)
     {
-        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:PerAddressLimit"] = "0" });
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database, perAddressLimit: 0);
 
         var answers = await Task.WhenAll(Enumerable.Range(0, 100).Select(async i =>
         {

@@ -13,10 +13,11 @@ public sealed class RunningServer : IAsyncDisposable
 {
     readonly WebApplication _app;
 
-    RunningServer(WebApplication app, string root, string baseUrl, CapturedLogs logs, FakeContentMaker maker)
+    RunningServer(WebApplication app, string root, string baseUrl, CapturedLogs logs, FakeContentMaker maker, string databaseSetting)
     {
         _app = app;
         Root = root;
+        DatabaseSetting = databaseSetting;
         BaseUrl = baseUrl;
         Logs = logs;
         Maker = maker;
@@ -25,7 +26,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string Root { get; }
     public string StoreDirectory => Path.Combine(Root, "store");
-    public string DatabasePath => Path.Combine(Root, "reports.db");
+    /// <summary>The report database the server was given: its own SQLite file unless the settings named another.</summary>
+    public string DatabaseSetting { get; }
     public string BaseUrl { get; }
     public HttpClient Client { get; }
     public CapturedLogs Logs { get; }
@@ -64,7 +66,7 @@ public sealed class RunningServer : IAsyncDisposable
         var app = ServerApp.Build(builder);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new RunningServer(app, root, address + "/", logs, maker);
+        return new RunningServer(app, root, address + "/", logs, maker, config["Glimmerdot:Database"]!);
     }
 
     public async Task<string> GetText(string path)
