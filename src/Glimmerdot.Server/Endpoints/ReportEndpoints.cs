@@ -1,7 +1,7 @@
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
-using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Options;
 
@@ -12,21 +12,21 @@ public static class ReportEndpoints
 {
     public const string RateLimitPolicy = "reports";
 
-    public static void MapReportEndpoints(this IEndpointRouteBuilder app) =>
-        app.MapPost("contact/reportError", Receive).RequireRateLimiting(RateLimitPolicy).DisableAntiforgery();
+    public static void MapReportEndpoints(this IEndpointRouteBuilder app)
+    {
+        var bodyRate = app.ServiceProvider.GetRequiredService<IOptions<ServerOptions>>().Value.Reports.BodyRate();
+        app.MapPost("contact/reportError", (HttpContext context, IReportStore reports, ILoggerFactory logs) => Receive(context, reports, bodyRate, logs))
+            .RequireRateLimiting(RateLimitPolicy).DisableAntiforgery();
+    }
 
-    static async Task<IResult> Receive(HttpContext context, IReportStore reports, IOptions<ServerOptions> options, ILoggerFactory logs)
+    static async Task<IResult> Receive(HttpContext context, IReportStore reports, MinDataRate? bodyRate, ILoggerFactory logs)
     {
         var request = context.Request;
         var log = logs.CreateLogger(typeof(ReportEndpoints));
         if (request.ContentLength > ReportForm.MaxBodyBytes) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
         if (!IsUrlEncodedForm(request.ContentType)) return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
 
-        if (context.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate)
-        {
-            var o = options.Value.Reports;
-            rate.MinDataRate = new MinDataRate(o.MinBodyBytesPerSecond, TimeSpan.FromSeconds(o.BodyGraceSeconds));
-        }
+        if (context.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate) rate.MinDataRate = bodyRate;
 
         byte[]? body;
         try
