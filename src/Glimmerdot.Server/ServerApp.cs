@@ -24,10 +24,10 @@ public static class ServerApp
     {
         var options = ReadOptions(builder.Configuration);
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
-        builder.WebHost.UseUrls(options.Urls);
+        builder.WebHost.UseUrls(ListenUrls.From(builder.Configuration));
         builder.WebHost.ConfigureKestrel(k =>
         {
-            k.Limits.MaxRequestBodySize = options.Reports.MaxBodyBytes;
+            k.Limits.MaxRequestBodySize = ReportForm.MaxBodyBytes;
             // Pack archives are megabytes: a deeper send buffer keeps the socket busy between reads.
             k.Limits.MaxResponseBufferSize = 1024 * 1024;
         });

@@ -74,7 +74,7 @@ public static class OperatorCommands
 
     static int ListReports(ServerOptions options, int? newest, TextWriter output)
     {
-        var store = OpenReports(options);
+        using var store = OpenReports(options);
         foreach (var (id, received, r) in store.List(newest))
         {
             output.WriteLine($"#{id}  {received.UtcDateTime:yyyy-MM-dd HH:mm:ss}Z  level {r.Level}  {r.Type}  {r.Name} <{r.Email}>");
@@ -86,7 +86,8 @@ public static class OperatorCommands
 
     static int ExportReports(ServerOptions options, FileInfo file, TextWriter output)
     {
-        var reports = OpenReports(options).List();
+        List<StoredReport> reports;
+        using (var store = OpenReports(options)) reports = [.. store.List()];
         var temp = file.FullName + ".tmp";
         using (var writer = new StreamWriter(temp, false, new System.Text.UTF8Encoding(false)))
             ReportCsv.Write(writer, reports);
@@ -112,7 +113,8 @@ public static class OperatorCommands
                 .OrderBy(n => int.Parse(n!, CultureInfo.InvariantCulture));
             output.WriteLine($"Updates:  {string.Join(", ", updates)}");
         }
-        output.WriteLine($"Reports:  {ReportDatabase.For(options.DatabaseSetting).Describe()}");
+        using var reports = ReportDatabase.For(options.DatabaseSetting);
+        output.WriteLine($"Reports:  {reports.Describe()}");
         return 0;
     }
 }

@@ -3,9 +3,14 @@ using Glimmerdot.Server.Reports;
 
 namespace Glimmerdot.Server.Commands;
 
-/// <summary>Reports as CSV (RFC 4180: every field quoted, quotes doubled, line breaks kept inside quotes).</summary>
+/// <summary>
+/// Reports as CSV (RFC 4180: every field quoted, quotes doubled, line breaks kept inside quotes). A text
+/// that a spreadsheet would run as a formula gets a leading apostrophe, so players' words open as words.
+/// </summary>
 public static class ReportCsv
 {
+    static readonly char[] FormulaStarts = ['=', '+', '-', '@', '\t', '\r'];
+
     public static void Write(TextWriter output, IEnumerable<StoredReport> reports)
     {
         output.Write("id,received,name,email,type,level,message,deviceInfo,resolution,source,gameID\r\n");
@@ -16,10 +21,16 @@ public static class ReportCsv
                 id.ToString(CultureInfo.InvariantCulture), received.UtcDateTime.ToString("O", CultureInfo.InvariantCulture),
                 r.Name, r.Email, r.Type, r.Level, r.Message, r.DeviceInfo, r.Resolution, r.Source, r.GameId,
             ];
-            output.Write(string.Join(',', fields.Select(Quote)));
+            output.Write(string.Join(',', fields.Select(Cell)));
             output.Write("\r\n");
         }
     }
 
-    static string Quote(string? value) => value is null ? "" : "\"" + value.Replace("\"", "\"\"") + "\"";
+    /// <summary>One quoted cell; null is an empty cell.</summary>
+    public static string Cell(string? value)
+    {
+        if (value is null) return "";
+        if (value.Length > 0 && Array.IndexOf(FormulaStarts, value[0]) >= 0) value = "'" + value;
+        return "\"" + value.Replace("\"", "\"\"") + "\"";
+    }
 }

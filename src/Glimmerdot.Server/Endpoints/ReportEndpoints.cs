@@ -1,5 +1,7 @@
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Options;
 
@@ -10,17 +12,38 @@ public static class ReportEndpoints
 {
     public const string RateLimitPolicy = "reports";
 
-    public static void MapReportEndpoints(this IEndpointRouteBuilder app) =>
-        app.MapPost("contact/reportError", Receive).RequireRateLimiting(RateLimitPolicy).DisableAntiforgery();
+    public static void MapReportEndpoints(this IEndpointRouteBuilder app)
+    {
+        var bodyRate = app.ServiceProvider.GetRequiredService<IOptions<ServerOptions>>().Value.Reports.BodyRate();
+        app.MapPost("contact/reportError", (HttpContext context, IReportStore reports, ILoggerFactory logs) => Receive(context, reports, bodyRate, logs))
+            .RequireRateLimiting(RateLimitPolicy).DisableAntiforgery();
+    }
 
-    static async Task<IResult> Receive(HttpContext context, IReportStore reports, IOptions<ServerOptions> options, ILoggerFactory logs)
+    static async Task<IResult> Receive(HttpContext context, IReportStore reports, MinDataRate? bodyRate, ILoggerFactory logs)
     {
         var request = context.Request;
-        var limit = options.Value.Reports.MaxBodyBytes;
-        if (request.ContentLength > limit) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
+        var log = logs.CreateLogger(typeof(ReportEndpoints));
+        if (request.ContentLength > ReportForm.MaxBodyBytes) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
         if (!IsUrlEncodedForm(request.ContentType)) return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
 
-        var body = await ReadBody(request.Body, limit, context.RequestAborted);
+        if (context.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate) rate.MinDataRate = bodyRate;
+
+        byte[]? body;
+        try
+        {
+            body = await ReadBody(request.Body, ReportForm.MaxBodyBytes, context.RequestAborted);
+        }
+        catch (BadHttpRequestException e)
+        {
+            // Too slow, cut short or too long: the client's doing, answered with Kestrel's status and no stack trace.
+            log.LogInformation("Report body not received ({Status}): {Reason}", e.StatusCode, e.Message);
+            return Results.StatusCode(e.StatusCode);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException && context.RequestAborted.IsCancellationRequested)
+        {
+            log.LogInformation("Report body not received: the client went away");
+            return Results.Empty;
+        }
         if (body is null) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
 
         Dictionary<string, Microsoft.Extensions.Primitives.StringValues> form;
@@ -33,7 +56,6 @@ public static class ReportEndpoints
             return Results.BadRequest();
         }
         var report = ReportForm.Read(form);
-        var log = logs.CreateLogger(typeof(ReportEndpoints));
         if (report is null)
         {
             log.LogInformation("Report refused: a required field is blank or a field is too long");
@@ -54,16 +76,9 @@ public static class ReportEndpoints
     {
         var buffer = new byte[limit + 1];
         var total = 0;
-        try
-        {
-            int read;
-            while (total < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(total), ct)) > 0)
-                total += read;
-        }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            return null;
-        }
+        int read;
+        while (total < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(total), ct)) > 0)
+            total += read;
         return total > limit ? null : buffer[..total];
     }
 }

@@ -15,29 +15,46 @@ public sealed class PostgresReportDatabase : ReportDatabase
         _describe = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
     }
 
+    /// <summary>A postgres:// address, or Npgsql's keyword form naming a host anywhere in it.</summary>
     public static bool Accepts(string setting) =>
-        setting.StartsWith("Host=", StringComparison.OrdinalIgnoreCase)
-        || setting.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase)
-        || setting.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase);
+        setting.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase)
+        || setting.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase)
+        || setting.Split(';').Any(part => part.TrimStart().StartsWith("Host=", StringComparison.OrdinalIgnoreCase)
+                                          || part.TrimStart().StartsWith("Server=", StringComparison.OrdinalIgnoreCase));
 
     public override DbConnection Open() => _source.OpenConnection();
 
+    // Tables made before the received time was a timestamp held it as ISO 8601 text, which casts exactly.
     public override string CreateTable => """
         CREATE TABLE IF NOT EXISTS reports (
             id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-            received TEXT NOT NULL,
+            received TIMESTAMPTZ NOT NULL,
             name TEXT NOT NULL, email TEXT NOT NULL, type TEXT NOT NULL, level TEXT NOT NULL, message TEXT NOT NULL,
             device_info TEXT, resolution TEXT, source TEXT, game_id TEXT);
+        DO $$
+        BEGIN
+            IF (SELECT data_type FROM information_schema.columns
+                WHERE table_schema = current_schema() AND table_name = 'reports' AND column_name = 'received') = 'text' THEN
+                ALTER TABLE reports ALTER COLUMN received TYPE TIMESTAMPTZ USING received::timestamptz;
+            END IF;
+        END $$;
         """;
 
     public override bool SingleWriter => false;
 
     public override string Describe() => _describe;
 
+    public override object ReceivedValue(DateTimeOffset received) => received.UtcDateTime;
+
+    public override DateTimeOffset ReadReceived(DbDataReader reader, int column) =>
+        new(DateTime.SpecifyKind(reader.GetFieldValue<DateTime>(column), DateTimeKind.Utc));
+
+    public override void Dispose() => _source.Dispose();
+
     // Accepts postgres://user:password@host:port/database as well as Npgsql's own keyword form.
     static string ToConnectionString(string setting)
     {
-        if (setting.StartsWith("Host=", StringComparison.OrdinalIgnoreCase)) return setting;
+        if (!setting.Contains("://", StringComparison.Ordinal)) return setting;
         var uri = new Uri(setting);
         var builder = new NpgsqlConnectionStringBuilder
         {

@@ -19,6 +19,16 @@ public static class ReportForm
         ("gameID", 32, false),
     ];
 
+    // A UTF-16 unit is at most three UTF-8 bytes (a surrogate pair is four for two), each sent as "%XX".
+    const int MostEncodedBytesPerChar = 9;
+
+    /// <summary>
+    /// The longest body of a form whose every field is at its limit, in any script: a larger body cannot be a
+    /// report we would keep, and nothing we would keep is refused for its size.
+    /// </summary>
+    public static readonly int MaxBodyBytes =
+        Fields.Sum(f => f.Name.Length + "=".Length + f.MaxLength * MostEncodedBytesPerChar) + Fields.Length - 1;
+
     /// <summary>The report, or null when a required field is blank or any field is over its limit.</summary>
     public static ProblemReport? Read(IReadOnlyDictionary<string, StringValues> form)
     {

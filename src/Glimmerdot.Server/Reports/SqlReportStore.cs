@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Glimmerdot.Server.Reports;
 
 /// <summary>Reports in one table, through parameters only: nothing a player sends is ever part of the SQL text.</summary>
-public sealed class SqlReportStore : IReportStore
+public sealed class SqlReportStore : IReportStore, IDisposable
 {
     const string Columns = "name, email, type, level, message, device_info, resolution, source, game_id";
 
@@ -32,7 +32,7 @@ public sealed class SqlReportStore : IReportStore
             await using var insert = connection.CreateCommand();
             insert.CommandText =
                 $"INSERT INTO reports (received, {Columns}) VALUES (@received, @name, @email, @type, @level, @message, @device_info, @resolution, @source, @game_id) RETURNING id";
-            Add(insert, "received", received.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+            Add(insert, "received", _db.ReceivedValue(received));
             Add(insert, "name", r.Name);
             Add(insert, "email", r.Email);
             Add(insert, "type", r.Type);
@@ -65,8 +65,7 @@ public sealed class SqlReportStore : IReportStore
         {
             string? Text(int i) => reader.IsDBNull(i) ? null : reader.GetString(i);
             var report = new ProblemReport(Text(2)!, Text(3)!, Text(4)!, Text(5)!, Text(6)!, Text(7), Text(8), Text(9), Text(10));
-            var received = DateTimeOffset.Parse(reader.GetString(1), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
-            list.Add(new StoredReport(reader.GetInt64(0), received, report));
+            list.Add(new StoredReport(reader.GetInt64(0), _db.ReadReceived(reader, 1), report));
         }
         return list;
     }
@@ -77,6 +76,12 @@ public sealed class SqlReportStore : IReportStore
         using var count = connection.CreateCommand();
         count.CommandText = "SELECT COUNT(*) FROM reports";
         return Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose()
+    {
+        _db.Dispose();
+        _writer?.Dispose();
     }
 
     static void Add(DbCommand command, string name, object? value)

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Glimmerdot.Server.Reports;
@@ -34,4 +35,10 @@ public sealed class SqliteReportDatabase : ReportDatabase
     public override bool SingleWriter => true;
 
     public override string Describe() => $"SQLite {_path}";
+
+    // SQLite has no time type: ISO 8601 text in UTC sorts and compares as time does.
+    public override object ReceivedValue(DateTimeOffset received) => received.UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
+
+    public override DateTimeOffset ReadReceived(DbDataReader reader, int column) =>
+        DateTimeOffset.Parse(reader.GetString(column), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
 }

@@ -80,6 +80,7 @@ public sealed class OperatorCommandsTests : IDisposable
             "id,received,name,email,type,level,message,deviceInfo,resolution,source,gameID\r\n" +
             "\"1\",\"2026-12-01T10:30:00.0000000Z\",\"Ada\",\"ada@example.com\",\"Crash\",\"12\",\"line one\nsaid \"\"no\"\", then\",,\"800 x 600 @ 60Hz\",\"Report Error\",\"1\"\r\n",
             string.Join("\r\n", File.ReadAllText(csv).Split("\r\n").Take(2)) + "\r\n");
-        Assert.Contains("\"=cmd()\"", File.ReadAllText(csv));
+        // A formula from a player opens as text in a spreadsheet.
+        Assert.Contains("\"'=cmd()\"", File.ReadAllText(csv));
     }
 }

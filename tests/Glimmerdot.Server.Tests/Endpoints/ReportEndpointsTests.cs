@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Tests.Support;
@@ -21,16 +22,27 @@ public sealed class ReportEndpointsTests
         ["gameID"] = "1",
     };
 
-    static IReadOnlyList<StoredReport> Stored(RunningServer server) =>
-        new SqlReportStore(ReportDatabase.For(server.DatabasePath)).List();
+    static IReadOnlyList<StoredReport> Stored(RunningServer server)
+    {
+        using var store = new SqlReportStore(ReportDatabase.For(server.DatabaseSetting));
+        return store.List();
+    }
+
+    static Task<RunningServer> StartOn(TestDatabase database, int perAddressLimit = 10) =>
+        RunningServer.StartAsync(settings: new Dictionary<string, string?>
+        {
+            ["Glimmerdot:Database"] = database.Setting,
+            ["Glimmerdot:Reports:PerAddressLimit"] = perAddressLimit.ToString(),
+        });
 
     static Task<HttpResponseMessage> Post(RunningServer server, IEnumerable<KeyValuePair<string, string>> fields) =>
         server.Client.PostAsync("contact/reportError", new FormUrlEncodedContent(fields));
 
-    [Fact]
-    public async Task ReportIsStoredWithEveryFieldAsSentAndTheTimeReceived()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task ReportIsStoredWithEveryFieldAsSentAndTheTimeReceived(string kind)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database);
         var form = Form();
         // Looks like SQL and markup: kept as text, never interpreted.
         form["message"] = "'); DROP TABLE reports; -- <b>&amp;</b>  ";
@@ -46,10 +58,11 @@ public sealed class ReportEndpointsTests
         Assert.InRange(stored.Received, before.AddSeconds(-1), DateTimeOffset.UtcNow.AddSeconds(1));
     }
 
-    [Fact]
-    public async Task OptionalFieldsMayBeMissing()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task OptionalFieldsMayBeMissing(string kind)
     {
-        await using var server = await RunningServer.StartAsync();
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database);
         var form = Form();
         foreach (var optional in new[] { "deviceInfo", "resolution", "source", "gameID" }) form.Remove(optional);
 
@@ -83,13 +96,35 @@ public sealed class ReportEndpointsTests
         Assert.Empty(Stored(server));
     }
 
+    // 李 is three bytes in UTF-8, nine when form-encoded; 🙂 is two UTF-16 units of four bytes.
+    [Theory]
+    [InlineData("x")]
+    [InlineData("李")]
+    [InlineData("🙂")]
+    public async Task EveryFieldAtItsLimitInAnyScriptIsStoredAndOneMoreIsAnsweredZero(string unit)
+    {
+        await using var server = await RunningServer.StartAsync();
+        string Fill(int length) => string.Concat(Enumerable.Repeat(unit, length / unit.Length));
+        var full = ReportForm.Fields.ToDictionary(f => f.Name, f => Fill(f.MaxLength));
+
+        using var stored = await Post(server, full);
+        var overlongMessage = Form();
+        overlongMessage["message"] = Fill(10_000) + unit;
+        using var overlong = await Post(server, overlongMessage);
+
+        Assert.Equal("1", await stored.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.OK, overlong.StatusCode);
+        Assert.Equal("0", await overlong.Content.ReadAsStringAsync());
+        Assert.Equal(Fill(10_000), Assert.Single(Stored(server)).Report.Message);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task BodyOverTheLimitIsRefusedWith413(bool withLength)
     {
         await using var server = await RunningServer.StartAsync();
-        var body = "name=a&email=b&type=c&level=1&message=" + new string('m', 64 * 1024);
+        var body = "name=a&email=b&type=c&level=1&message=" + new string('m', ReportForm.MaxBodyBytes);
         HttpContent content = withLength
             ? new StringContent(body, Encoding.ASCII, "application/x-www-form-urlencoded")
             : new StreamContent(new MemoryStream(Encoding.ASCII.GetBytes(body)));
@@ -102,6 +137,71 @@ public sealed class ReportEndpointsTests
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Empty(Stored(server));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ABodyThatStopsComingIsAnswered408WithAnInformationLine(bool withLength)
+    {
+        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:BodyGraceSeconds"] = "1.5" });
+        using var tcp = await Connect(server);
+        var stream = tcp.GetStream();
+        var framing = withLength ? "Content-Length: 1000\r\n\r\nname=Ada&email=" : "Transfer-Encoding: chunked\r\n\r\n10\r\nname=Ada&email=a\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            "POST /contact/reportError HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n" + framing));
+
+        var answer = await ReadAnswer(stream, TimeSpan.FromSeconds(20));
+
+        Assert.StartsWith("HTTP/1.1 408", answer);
+        Assert.Empty(Stored(server));
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains("Report body not received (408)"));
+    }
+
+    [Fact]
+    public async Task AClientThatHangsUpMidBodyLeavesNoErrorBehind()
+    {
+        await using var server = await RunningServer.StartAsync();
+        using (var tcp = await Connect(server))
+        {
+            await tcp.GetStream().WriteAsync(Encoding.ASCII.GetBytes(
+                "POST /contact/reportError HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: 1000\r\n\r\nname=Ada"));
+            await Task.Delay(200);
+        }
+
+        for (var i = 0; i < 100 && !server.Logs.Lines.Any(l => l.Text.Contains("Report body not received")); i++) await Task.Delay(50);
+
+        Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains("Report body not received"));
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Empty(Stored(server));
+    }
+
+    static async Task<TcpClient> Connect(RunningServer server)
+    {
+        var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, new Uri(server.BaseUrl).Port);
+        return tcp;
+    }
+
+    // Everything the server sends until it closes or the time is up.
+    static async Task<string> ReadAnswer(NetworkStream stream, TimeSpan limit)
+    {
+        using var timeout = new CancellationTokenSource(limit);
+        var answer = new StringBuilder();
+        var buffer = new byte[4096];
+        try
+        {
+            int read;
+            while ((read = await stream.ReadAsync(buffer, timeout.Token)) > 0)
+            {
+                answer.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                if (answer.ToString().Contains("\r\n\r\n")) break;
+            }
+        }
+        catch (OperationCanceledException) { }
+        catch (IOException) { }
+        return answer.ToString();
     }
 
     [Fact]
@@ -156,10 +256,11 @@ public sealed class ReportEndpointsTests
         Assert.DoesNotContain(logged, l => l.Contains("Q7") || l.Contains("abc-123-secret") || l.Contains("ada@example.com"));
     }
 
-    [Fact]
-    public async Task ConcurrentReportsAreAllStored()
+    [Theory, SqliteReports, PostgresReports]
+    public async Task ConcurrentReportsAreAllStored(string kind)
     {
-        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:PerAddressLimit"] = "0" });
+        await using var database = await TestDatabase.CreateAsync(kind);
+        await using var server = await StartOn(database, perAddressLimit: 0);
 
         var answers = await Task.WhenAll(Enumerable.Range(0, 100).Select(async i =>
         {

@@ -13,10 +13,11 @@ public sealed class RunningServer : IAsyncDisposable
 {
     readonly WebApplication _app;
 
-    RunningServer(WebApplication app, string root, string baseUrl, CapturedLogs logs, FakeContentMaker maker)
+    RunningServer(WebApplication app, string root, string baseUrl, CapturedLogs logs, FakeContentMaker maker, string databaseSetting)
     {
         _app = app;
         Root = root;
+        DatabaseSetting = databaseSetting;
         BaseUrl = baseUrl;
         Logs = logs;
         Maker = maker;
@@ -25,7 +26,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string Root { get; }
     public string StoreDirectory => Path.Combine(Root, "store");
-    public string DatabasePath => Path.Combine(Root, "reports.db");
+    /// <summary>The report database the server was given: its own SQLite file unless the settings named another.</summary>
+    public string DatabaseSetting { get; }
     public string BaseUrl { get; }
     public HttpClient Client { get; }
     public CapturedLogs Logs { get; }
@@ -37,22 +39,24 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>With the real content library making what the store lacks.</summary>
     public static Task<RunningServer> StartWithLibraryAsync(IDictionary<string, string?> settings) => StartAsync(_ => { }, settings, null, library: true);
 
-    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null, bool library = false)
+    /// <summary>With <paramref name="args"/> the server is started as from its command line, which then says where it listens.</summary>
+    public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null,
+        bool library = false, string[]? args = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "glimmerdot-server-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         prepare(root);
         maker ??= new FakeContentMaker();
 
-        var builder = ServerApp.CreateBuilder([]);
+        var builder = ServerApp.CreateBuilder(args ?? []);
         var config = new Dictionary<string, string?>
         {
-            ["Glimmerdot:Urls"] = "http://127.0.0.1:0",
             ["Glimmerdot:StoreDirectory"] = Path.Combine(root, "store"),
             ["Glimmerdot:Database"] = Path.Combine(root, "reports.db"),
             ["Glimmerdot:BuildOnStart"] = "false",
             ["Glimmerdot:Levels"] = "120",
         };
+        if (args is null) config["Glimmerdot:Urls"] = "http://127.0.0.1:0";
         foreach (var (k, v) in settings ?? new Dictionary<string, string?>()) config[k] = v;
         builder.Configuration.AddInMemoryCollection(config);
         var logs = new CapturedLogs();
@@ -62,7 +66,7 @@ public sealed class RunningServer : IAsyncDisposable
         var app = ServerApp.Build(builder);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new RunningServer(app, root, address + "/", logs, maker);
+        return new RunningServer(app, root, address + "/", logs, maker, config["Glimmerdot:Database"]!);
     }
 
     public async Task<string> GetText(string path)
