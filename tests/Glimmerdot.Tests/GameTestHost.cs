@@ -5,15 +5,19 @@ namespace Glimmerdot.Tests;
 /// <summary>A fresh headless game run: its own data directory and preference store, static state reset.</summary>
 public sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null)
+    public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null, string? assetsDir = null,
+        IRewardedAdNetwork? ads = null, IWebClient? web = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "glimmerdot-test-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
-        AssetsDir = Path.Combine(Root, "assets");
+        AssetsDir = assetsDir ?? Path.Combine(Root, "assets");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(AssetsDir);
         Prefs = prefs ?? new MemoryPreferenceStore();
         Lifetime = new RecordingLifetime();
+        Audio = new RecordingAudioDevice();
+        Haptics = new RecordingHaptics();
+        Ads = ads ?? new ScriptedAdNetwork();
         GameState.Reset();
         Config.isDebug = debug;
         Logs = new List<(LogType, string)>();
@@ -23,8 +27,17 @@ public sealed class GameTestHost : IDisposable
             Preferences = Prefs,
             Directories = new FixedDirectories(DataDir, AssetsDir),
             Lifetime = Lifetime,
+            Audio = Audio,
+            Haptics = Haptics,
+            Ads = Ads,
+            WebClient = web ?? new ScriptedWebClient(),
         });
+        Scenes.Register(Headless.World);
     }
+
+    public RecordingAudioDevice Audio { get; }
+    public RecordingHaptics Haptics { get; }
+    public IRewardedAdNetwork Ads { get; }
 
     public string Root { get; }
     public string DataDir { get; }
@@ -49,6 +62,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Headless.Dispose();
+        (Ads as IDisposable)?.Dispose();
         PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l);
         GameState.Reset();
         try { Directory.Delete(Root, true); } catch (IOException) { }

@@ -9,5 +9,9 @@ internal static class GameState
         Communicator.ResetStatics();
         Spots.spots.Clear();
         Codes.Reset();
+        SceneTransition.Reset();
+        AutoPlayer.Reset();
+        MainThreadQueue.wkr = null;
+        GameAssets.Reset();
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Tests.play;
+
+/// <summary>A headless game run inside the play scene of a packaged level, with helpers that play as a player does.</summary>
+public sealed class PlayHost : IDisposable
+{
+    public PlayHost(int level = 3, Action<GameTestHost>? before = null, IRewardedAdNetwork? ads = null, bool firstRun = false)
+    {
+        T = new GameTestHost(assetsDir: PackagedAssets.Directory, ads: ads);
+        // Not the very first run unless asked, so no how-to-play popup stands in the way.
+        if (!firstRun) T.Prefs.SetInt("_isFirstTime", 1);
+        before?.Invoke(T);
+        var refused = LevelLauncher.Start(T.Headless.World, level);
+        Assert.Null(refused);
+        Assert.True(T.Headless.StepUntil(() => GameManager.HasInstance && Game.IsReady), "the level did not start");
+        T.Headless.StepSeconds(SceneTransition.EnterSeconds + 0.1);
+    }
+
+    public GameTestHost T { get; }
+    public GameManager Game => GameManager.Instance;
+    public PopupManager Popups => PopupManager.Instance;
+    public HeadlessHost Headless => T.Headless;
+
+    public void Step(int frames = 1) => Headless.Step(frames);
+    public void Seconds(double s) => Headless.StepSeconds(s);
+
+    /// <summary>Where difference c stands on picture 1 or 2, in the scene.</summary>
+    public Vector2 SpotAt(int c, int picture = 1)
+    {
+        var p = (picture == 1 ? Game.spot1 : Game.spot2)[c].Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void TapSpot(int c, int picture = 1) => Headless.TapWorld(SpotAt(c, picture));
+
+    /// <summary>A place on picture 1 well away from every difference.</summary>
+    public Vector2 EmptyPlace()
+    {
+        var f = PlayZoom.Frame(1);
+        for (float y = f.YMax - 0.6f; y > f.Y + 0.6f; y -= 0.3f)
+            for (float x = f.X + 0.6f; x < f.XMax - 0.6f; x += 0.3f)
+            {
+                var p = new Vector2(x, y);
+                if (Game.spot1.All(s => Vector2.Distance(new Vector2(s.Transform.Position.X, s.Transform.Position.Y), p)
+                        > 0.5f + MathF.Max(s.Transform.LossyScale.X, s.Transform.LossyScale.Y)))
+                    return p;
+            }
+        throw new InvalidOperationException("no empty place on picture 1");
+    }
+
+    public void TapEmpty() => Headless.TapWorld(EmptyPlace());
+
+    public void TapButton(Button button) => T.TapUi(button.RectTransform);
+
+    public bool IsOpen(PopupID id) => Popups.GetPopup(id) is { IsShown: true };
+
+    public int Found => Game.spotFoundIndex.Count;
+    public int LivesLeft => Game.lifeCurrent + 1;
+    public bool IsShown(SceneObject marker) => marker.GetComponent<Renderer>()!.Enabled;
+
+    public void Dispose() => T.Dispose();
+}
