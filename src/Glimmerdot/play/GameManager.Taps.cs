@@ -124,7 +124,7 @@ public sealed partial class GameManager
         if (Config.lastLevel < Communicator.level) return;
         Prefs.SetInt(KeyName.lastLevelPlayed, Communicator.level);
         ParticleManager.GameWinStop();
-        if (GetComponent<DownloadLevels>() is { } download) download.DownloadFile(Communicator.level);
+        if (GetComponent<DownloadLevels>() is { } download) StartCoroutine(download.DownloadFile(Communicator.level));
     }
 
     public void MainMenu()
