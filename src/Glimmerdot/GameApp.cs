@@ -42,10 +42,25 @@ public static class GameApp
 
         using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
+        RecoverExtractions();
         Scenes.Register(host.World);
         host.World.LoadSceneNow("Main");
         host.Run(options.Frames);
         return 0;
+    }
+
+    /// <summary>An extraction killed midway is undone before anything reads the level files.</summary>
+    static void RecoverExtractions()
+    {
+        try
+        {
+            ZipUtil.RecoverInterrupted(Communicator.persistentDataPath);
+            ZipUtil.RecoverInterruptedWithin(Communicator.imagePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Write(LogType.Warning, "An interrupted level extraction could not be undone: " + e.Message);
+        }
     }
 
     static IRenderBackend CreateBackend(GameOptions options) =>
