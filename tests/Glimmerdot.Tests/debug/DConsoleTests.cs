@@ -136,4 +136,33 @@ public class DConsoleTests
         t.Step();
         Assert.Equal("from the ad thread\n", console.console);
     }
+
+    public static TheoryData<string[]> Interleavings => new()
+    {
+        new[] { "other:one", "main:two" },
+        new[] { "main:m1", "other:o1", "main:m2", "other:o2", "other:o3", "main:m3" },
+        new[] { "other:o1", "other:o2", "main:m1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interleavings))]
+    public void Lines_from_other_threads_keep_their_place_among_game_thread_lines(string[] lines)
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        console.ClearConsole();
+        foreach (var line in lines)
+        {
+            var text = line[(line.IndexOf(':') + 1)..];
+            if (line.StartsWith("main:")) DConsole.Log(text);
+            else
+            {
+                var other = new Thread(() => DConsole.Log(text));
+                other.Start();
+                other.Join();
+            }
+        }
+        t.Step();
+        Assert.Equal(string.Concat(lines.Select(l => l[(l.IndexOf(':') + 1)..] + "\n")), console.console);
+    }
 }
