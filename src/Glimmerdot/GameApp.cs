@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmerdot.Engine;
 using Glimmerdot.Server.Hosting;
 
@@ -30,6 +31,8 @@ public static class GameApp
             return 1;
         }
         using var ownedServices = services;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(services));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(services));
         string dataDir = services.Directories.PersistentDataPath;
 
         IRenderBackend backend;
@@ -48,6 +51,16 @@ public static class GameApp
         host.Run(options.Frames);
         return 0;
     }
+
+    /// <summary>
+    /// Ctrl+C and SIGTERM end the frame loop as the close button does, so everything is disposed in order
+    /// on the game's own thread: the server stopped, preferences written. The process does not die here.
+    /// </summary>
+    static Action<PosixSignalContext> QuitOnSignal(PlatformServices services) => context =>
+    {
+        context.Cancel = true;
+        services.Lifetime.Quit();
+    };
 
     /// <summary>An extraction killed midway is undone before anything reads the level files.</summary>
     static void RecoverExtractions()
