@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Glimmerdot.Tests;
+
+/// <summary>The game as a process of its own, started and stopped as a player or a service manager would.</summary>
+public sealed class GameAppTests : IDisposable
+{
+    const int SIGINT = 2, SIGTERM = 15;
+    readonly string _root = Directory.CreateTempSubdirectory("glimmerdot-app-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    [SkippableTheory]
+    [InlineData(SIGTERM, true, false)]
+    [InlineData(SIGINT, true, false)]
+    [InlineData(SIGTERM, false, false)]
+    [InlineData(SIGTERM, true, true)]
+    [InlineData(SIGINT, true, true)]
+    public void A_game_sent_a_stop_signal_quits_cleanly_with_its_preferences_written(int signal, bool builtInServer, bool window)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the signals are sent through Linux's libc");
+        Skip.If(window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no display for the window: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        var dataDir = Path.Combine(_root, "data");
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        var args = new List<string> { "--data-dir", dataDir };
+        if (!window) args.Add("--headless");
+        // Port 9 on loopback: nothing listens, as with a standalone server that is down.
+        if (!builtInServer) args.AddRange(["--server", "http://127.0.0.1:9/"]);
+        using var game = StartGame(args);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            // The first frame writes the preferences; by then the game is running its frame loop.
+            var ready = Stopwatch.StartNew();
+            while (!File.Exists(prefs) && !game.HasExited && ready.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+            Assert.True(File.Exists(prefs), "the game never wrote its preferences: " + Tail(errors));
+
+            Assert.Equal(0, kill(game.Id, signal));
+
+            Assert.True(game.WaitForExit(30_000), $"the game kept running after signal {signal}");
+            Assert.Equal(0, game.ExitCode);
+            using var stored = JsonDocument.Parse(File.ReadAllBytes(prefs));
+            Assert.Equal(1, stored.RootElement.GetProperty("ints").GetProperty("_isFirstTime").GetInt32());
+            Assert.False(File.Exists(prefs + ".tmp"), "a preference write was cut short");
+            Assert.DoesNotContain("Unhandled exception", output.Result + errors.Result);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "";
+
+    /// <summary>
+    /// Starts the built game. Python puts SIGINT back to its default before it becomes the game: a test
+    /// runner started in the background hands its children SIGINT ignored, where a terminal would not.
+    /// </summary>
+    static Process StartGame(IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo("python3")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
+        psi.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        psi.ArgumentList.Add(typeof(GameApp).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
+    }
+}
