@@ -60,6 +60,39 @@ public sealed class GameAppTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_start_undoes_an_extraction_that_a_kill_cut_short()
+    {
+        var dataDir = Path.Combine(_root, "data");
+        var pictures = Path.Combine(dataDir, "level", "0");
+        Directory.CreateDirectory(pictures);
+        File.WriteAllText(Path.Combine(dataDir, "update.txt"), "3");
+        var zip = Path.Combine(_root, "update.zip");
+        using (var archive = System.IO.Compression.ZipFile.Open(zip, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            foreach (var name in new[] { "update.txt", "data/.code1" })
+                using (var w = new StreamWriter(archive.CreateEntry(name).Open())) w.Write("4");
+        }
+        // Killed with every new file in place, just before the move was committed.
+        var work = ZipUtil.Stage(zip, dataDir);
+        var steps = ZipUtil.Move.Plan(work, dataDir).Steps;
+        foreach (var step in steps.Take(steps.Count - 1)) step();
+        Assert.Equal("4", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
+        // And a pack extraction killed while it was unpacking.
+        Directory.CreateDirectory(Path.Combine(dataDir, "level", ".0.unzip-" + Guid.NewGuid().ToString("N"), "new"));
+
+        using var game = StartGame(["--headless", "--frames", "2", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+        var errors = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(60_000), "the game did not stop after two frames");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal("3", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "data")), "the uncommitted level data stayed: " + errors.Result);
+        Assert.Empty(Directory.EnumerateDirectories(_root, ".*"));
+        Assert.Equal(["0"], Directory.EnumerateDirectories(Path.Combine(dataDir, "level")).Select(Path.GetFileName));
+    }
+
     static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "";
 
     /// <summary>

@@ -81,11 +81,12 @@ public static partial class ZipUtil
     /// <summary>Does <see cref="RecoverInterrupted"/> for every destination inside <paramref name="folder"/> (the picture folders).</summary>
     public static void RecoverInterruptedWithin(string folder)
     {
-        if (!Directory.Exists(folder)) return;
-        foreach (var work in Directory.EnumerateDirectories(folder))
+        var parent = Normalise(folder);
+        if (!Directory.Exists(parent)) return;
+        foreach (var work in Directory.EnumerateDirectories(parent))
         {
             var match = WorkFolderName.Match(Path.GetFileName(work));
-            if (match.Success) Recover(work, Path.Combine(Normalise(folder), match.Groups["name"].Value));
+            if (match.Success) Recover(work, Path.Combine(parent, match.Groups["name"].Value));
         }
     }
 
@@ -100,7 +101,7 @@ public static partial class ZipUtil
         if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
     }
 
-    internal static string Normalise(string location)
+    static string Normalise(string location)
     {
         var full = Path.GetFullPath(location);
         var root = Path.GetPathRoot(full) ?? "";
