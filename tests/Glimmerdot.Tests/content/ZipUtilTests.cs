@@ -211,7 +211,7 @@ public sealed class ZipUtilTests : IDisposable
         AssertNoScratchLeft();
     }
 
-    // The update of the issue: new id, replaced and new level data, and a folder the destination lacks.
+    // An update: a new id, replaced and new level data, and a folder the destination lacks.
     static readonly (string Name, string Text)[] Update =
         [("update.txt", "4"), ("data/.code1", "new1"), ("data/.code2", "new2"), ("pack/3.zip", "p")];
 
