@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmerdot.Engine;
 using Glimmerdot.Server.Hosting;
 
@@ -30,6 +31,8 @@ public static class GameApp
             return 1;
         }
         using var ownedServices = services;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(services));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(services));
         string dataDir = services.Directories.PersistentDataPath;
 
         IRenderBackend backend;
@@ -42,6 +45,7 @@ public static class GameApp
 
         using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
+        RecoverExtractions();
         Scenes.Register(host.World);
         ScreenshotKey.Install(host);
         if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
@@ -64,6 +68,30 @@ public static class GameApp
         if (AutoPlayer.ExitCode == 0) Console.WriteLine(AutoPlayer.Outcome);
         else Console.Error.WriteLine("Glimmerdot: autoplay failed: " + (AutoPlayer.ExitCode == null ? "the game ended before the level was won" : AutoPlayer.Outcome));
         return AutoPlayer.ExitCode ?? 1;
+    }
+
+    /// <summary>
+    /// Ctrl+C and SIGTERM end the frame loop as the close button does, so everything is disposed in order
+    /// on the game's own thread: the server stopped, preferences written. The process does not die here.
+    /// </summary>
+    static Action<PosixSignalContext> QuitOnSignal(PlatformServices services) => context =>
+    {
+        context.Cancel = true;
+        services.Lifetime.Quit();
+    };
+
+    /// <summary>An extraction killed midway is undone before anything reads the level files.</summary>
+    static void RecoverExtractions()
+    {
+        try
+        {
+            ZipUtil.RecoverInterrupted(Communicator.persistentDataPath);
+            ZipUtil.RecoverInterruptedWithin(Communicator.imagePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Write(LogType.Warning, "An interrupted level extraction could not be undone: " + e.Message);
+        }
     }
 
     static IRenderBackend CreateBackend(GameOptions options) =>

@@ -1,13 +1,14 @@
 using System.IO.Compression;
+using System.Text.RegularExpressions;
 
 namespace Glimmerdot;
 
 /// <summary>
 /// Extracts level archives. Everything is written to a scratch folder beside the destination first and
-/// only moved into place once the whole archive has been read, so a refused or damaged archive leaves
-/// the destination exactly as it was.
+/// only moved into place once the whole archive has been read; the move itself is journalled, so a
+/// refused or damaged archive, a failed move or a kill during either leaves the destination as it was.
 /// </summary>
-public static class ZipUtil
+public static partial class ZipUtil
 {
     // Our biggest archive (a pack response of 50 levels) is a few tens of MiB; these leave room for growth
     // while refusing zip bombs.
@@ -16,43 +17,112 @@ public static class ZipUtil
     public const long MaxTotalBytes = 1024L * 1024 * 1024;
     // JPEG and scrambled data barely compress; text does, but not by more than this.
     public const int MaxCompressionRatio = 200;
-    // Small entries may compress arbitrarily well without being a threat.
+    // Small entries, or small archives, may compress arbitrarily well without being a threat.
     const long RatioCheckFrom = 1024 * 1024;
+
+    // ".<destination name>.unzip-<id>", beside the destination; "new" holds the extracted archive.
+    static readonly Regex WorkFolderName = new(@"^\.(?<name>.+)\.unzip-[0-9a-f]{32}$", RegexOptions.CultureInvariant);
+    const string StagedFolder = "new";
 
     public static void Unzip(string zipFilePath, string location)
     {
-        var destination = Path.GetFullPath(location);
-        Directory.CreateDirectory(destination);
-        var scratch = ScratchFolderFor(destination);
+        var destination = Normalise(location);
+        RecoverInterrupted(destination);
+        var work = Stage(zipFilePath, destination);
         try
         {
-            using (var archive = ZipFile.OpenRead(zipFilePath))
-                ExtractAll(archive, scratch);
-            MoveInto(scratch, destination);
+            Move.Plan(work, destination).Apply();
         }
         finally
         {
-            if (Directory.Exists(scratch))
-                Directory.Delete(scratch, recursive: true);
+            // A move that could not even be rolled back keeps its journal for the next extraction or start.
+            if (!Move.IsUnderWay(work)) DeleteWorkFolder(work);
         }
     }
 
-    static string ScratchFolderFor(string destination)
+    /// <summary>Checks and extracts the whole archive into a new work folder beside the destination.</summary>
+    internal static string Stage(string zipFilePath, string destination)
     {
-        var parent = Path.GetDirectoryName(destination.TrimEnd(Path.DirectorySeparatorChar)) ?? destination;
-        var name = Path.GetFileName(destination.TrimEnd(Path.DirectorySeparatorChar));
-        var scratch = Path.Combine(parent, $".{name}.unzip-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(scratch);
-        return scratch;
+        Directory.CreateDirectory(destination);
+        var work = WorkFolderFor(destination);
+        try
+        {
+            var staged = Path.Combine(work, StagedFolder);
+            Directory.CreateDirectory(staged);
+            using var file = new FileStream(zipFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var archive = new ZipArchive(file, ZipArchiveMode.Read);
+            ExtractAll(archive, staged, file.Length);
+            return work;
+        }
+        catch
+        {
+            DeleteWorkFolder(work);
+            throw;
+        }
     }
 
-    static void ExtractAll(ZipArchive archive, string scratch)
+    /// <summary>
+    /// Finishes what extractions into <paramref name="location"/> left behind when the process died: a move
+    /// under way is rolled back and scratch folders are removed.
+    /// </summary>
+    public static void RecoverInterrupted(string location)
+    {
+        var destination = Normalise(location);
+        var parent = Path.GetDirectoryName(destination);
+        if (parent == null || !Directory.Exists(parent)) return;
+        var name = Path.GetFileName(destination);
+        foreach (var work in Directory.EnumerateDirectories(parent))
+        {
+            var match = WorkFolderName.Match(Path.GetFileName(work));
+            if (match.Success && match.Groups["name"].Value == name) Recover(work, destination);
+        }
+    }
+
+    /// <summary>Does <see cref="RecoverInterrupted"/> for every destination inside <paramref name="folder"/> (the picture folders).</summary>
+    public static void RecoverInterruptedWithin(string folder)
+    {
+        var parent = Normalise(folder);
+        if (!Directory.Exists(parent)) return;
+        foreach (var work in Directory.EnumerateDirectories(parent))
+        {
+            var match = WorkFolderName.Match(Path.GetFileName(work));
+            if (match.Success) Recover(work, Path.Combine(parent, match.Groups["name"].Value));
+        }
+    }
+
+    static void Recover(string work, string destination)
+    {
+        if (Move.IsUnderWay(work)) Move.RollBack(work, destination);
+        DeleteWorkFolder(work);
+    }
+
+    static void DeleteWorkFolder(string work)
+    {
+        if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
+    }
+
+    static string Normalise(string location)
+    {
+        var full = Path.GetFullPath(location);
+        var root = Path.GetPathRoot(full) ?? "";
+        return full.Length > root.Length ? full.TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar) : full;
+    }
+
+    static string WorkFolderFor(string destination)
+    {
+        var parent = Path.GetDirectoryName(destination) ?? destination;
+        var work = Path.Combine(parent, $".{Path.GetFileName(destination)}.unzip-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(work);
+        return work;
+    }
+
+    static void ExtractAll(ZipArchive archive, string scratch, long archiveBytes)
     {
         if (archive.Entries.Count > MaxEntries)
             throw new InvalidDataException($"Archive has {archive.Entries.Count} entries, more than {MaxEntries}.");
 
         // Check every name and declared size before anything is written.
-        long declared = 0;
+        long declared = 0, compressed = 0;
         var targets = new List<(ZipArchiveEntry Entry, string Path)>(archive.Entries.Count);
         foreach (var entry in archive.Entries)
         {
@@ -60,10 +130,16 @@ public static class ZipUtil
             if (target is null) continue;
             CheckDeclaredSize(entry);
             declared += entry.Length;
+            compressed += entry.CompressedLength;
             if (declared > MaxTotalBytes)
                 throw new InvalidDataException($"Archive expands to more than {MaxTotalBytes} bytes.");
             targets.Add((entry, target));
         }
+        // Many entries each just below the per-entry check add up to a bomb too. The archive's own size
+        // bounds what the headers may claim as compressed.
+        compressed = Math.Min(compressed, archiveBytes);
+        if (declared >= RatioCheckFrom && declared > (long)MaxCompressionRatio * Math.Max(1, compressed))
+            throw new InvalidDataException($"Archive expands to {declared} bytes from {compressed}: compressed suspiciously well.");
 
         // Declared sizes can lie, so the bytes actually written are counted too.
         long written = 0;
@@ -151,13 +227,5 @@ public static class ZipUtil
             foreach (var b in data) crc = Table[(crc ^ b) & 0xff] ^ (crc >> 8);
             return crc;
         }
-    }
-
-    static void MoveInto(string scratch, string destination)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(scratch, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(destination, Path.GetRelativePath(scratch, dir)));
-        foreach (var file in Directory.EnumerateFiles(scratch, "*", SearchOption.AllDirectories))
-            File.Move(file, Path.Combine(destination, Path.GetRelativePath(scratch, file)), overwrite: true);
     }
 }

@@ -33,7 +33,17 @@ public sealed class Config : Component
     public static int targetFrameRate = 60;
     public static bool isFirstTime = false;
 
-    protected override void Awake() => StartUp();
+    static bool _startedUp;
+
+    // "Main" is built again on every return to the menu; the start-up belongs to the app run. A second
+    // run would clear isFirstTime before the first level reads it and pick up a "lastLevel" that the
+    // level data grids were not sized for.
+    protected override void Awake()
+    {
+        if (_startedUp) return;
+        _startedUp = true;
+        StartUp();
+    }
 
     /// <summary>Reads the stored number of levels and records the first run.</summary>
     internal static void StartUp()
@@ -84,5 +94,6 @@ public sealed class Config : Component
         gameNoToShowRatePanel = 20;
         targetFrameRate = 60;
         isFirstTime = false;
+        _startedUp = false;
     }
 }

@@ -22,12 +22,19 @@ public sealed partial class DConsole
 
     protected override void Awake()
     {
+        // Destruction waits for the end of the frame; hidden now, the window is neither drawn nor takes taps
+        // until then.
         if (!Config.isDebug)
         {
+            SceneObject.SetActive(false);
             SceneObject.Destroy(SceneObject);
             return;
         }
-        if (!Register()) return;
+        if (!Register())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         _mainThreadId = Environment.CurrentManagedThreadId;
         _panel?.SetActive(false);
         _isShow = false;
@@ -40,7 +47,7 @@ public sealed partial class DConsole
 
     protected override void Update()
     {
-        while (Pending.TryDequeue(out var p)) AppendNow(p.text, p.open);
+        ShowPending();
         if (Input.GetKeyDown(_openByKey))
         {
             if (!_isShow) OpenConsole();

@@ -12,7 +12,7 @@ public sealed partial class DConsole : SingletonDontDestroy<DConsole>
 {
     public static bool isExceptionHandlingSetup = false;
     static int _mainThreadId = -1;
-    // Text logged on another thread waits here for the game thread.
+    // Text waits here for the game thread.
     static readonly ConcurrentQueue<(string text, bool open)> Pending = new();
 
     public static void Log(string msg) => Append(msg + "\n", false, LogType.Log, msg, null);
@@ -54,13 +54,22 @@ public sealed partial class DConsole : SingletonDontDestroy<DConsole>
     static void Append(string text, bool open, LogType? type, string? platformText, object? context)
     {
         if (!Config.isDebug) return;
-        if (Environment.CurrentManagedThreadId == _mainThreadId || _mainThreadId == -1)
+        // Every thread's lines go through the one queue, so the log keeps the order they were logged in;
+        // only the game thread takes them out, at once for its own lines. Before a console exists there is
+        // no window to write to.
+        if (_mainThreadId != -1)
         {
-            var console = HasInstance ? Instance : null;
-            console?.AppendNow(text, open);
+            Pending.Enqueue((text, open));
+            if (Environment.CurrentManagedThreadId == _mainThreadId) ShowPending();
         }
-        else Pending.Enqueue((text, open));
         if (type is { } t) PlatformLog.Write(t, platformText!, null, context);
+    }
+
+    /// <summary>Moves the waiting lines into the window (game thread only); without a console they are dropped.</summary>
+    static void ShowPending()
+    {
+        var console = HasInstance ? Instance : null;
+        while (Pending.TryDequeue(out var p)) console?.AppendNow(p.text, p.open);
     }
 
     public static void SetupExceptionHandling()

@@ -1,28 +1,15 @@
 using Glimmerdot.Engine;
-using Xunit.Abstractions;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
 public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
 {
     readonly WindowFrame _frame;
-    readonly ITestOutputHelper _out;
 
-    public RaylibBackendTests(WindowFrame frame, ITestOutputHelper output)
-    {
-        _frame = frame;
-        _out = output;
-    }
-
-    bool NoDisplay()
-    {
-        if (WindowFrame.HasDisplay) return false;
-        _out.WriteLine("no display: run under xvfb-run to check the real window");
-        return true;
-    }
+    public RaylibBackendTests(WindowFrame frame) { _frame = frame; }
 
     // Points of the drawn frame and the colour each must show ("bg" for the background).
-    [Theory]
+    [SkippableTheory]
     [InlineData("texture left half", 332, 164, "#FF0000")]
     [InlineData("texture right half", 396, 164, "#0000FF")]
     [InlineData("flipped texture left", 332, 314, "#0000FF")]
@@ -54,7 +41,7 @@ public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
     [InlineData("thick line", 270, 941, "#FFFFFF")]
     public void DrawsEachPrimitiveWhereItBelongs(string what, int x, int y, string expected)
     {
-        if (NoDisplay()) return;
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         Assert.True(_frame.Saved, "screenshot not saved");
         var want = expected == "bg" ? WindowFrame.Background : Color.Hex(expected);
         var got = _frame.Pixel(x, y);
@@ -63,10 +50,10 @@ public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
         Assert.True(error <= 12, $"{what} at ({x},{y}) is #{got.R:X2}{got.G:X2}{got.B:X2}, wanted {expected}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void SavesTheWholeWindowAsAPng()
     {
-        if (NoDisplay()) return;
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
 
         Assert.True(_frame.Saved);
         var head = File.ReadAllBytes(_frame.ScreenshotPath!).Take(8).ToArray();
@@ -75,10 +62,10 @@ public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
         Assert.Equal(WindowFrame.Height, _frame.ShotHeight);
     }
 
-    [Fact]
+    [SkippableFact]
     public void DrawsTrueTypeTextWithinItsMeasuredBox()
     {
-        if (NoDisplay()) return;
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         Assert.NotNull(_frame.FontPath);
         var size = _frame.CaptionSizeMeasured;
         var at = WindowFrame.CaptionAt;
@@ -99,10 +86,10 @@ public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
         Assert.InRange(bottom, at.Y + size.Y * 0.6f, at.Y + size.Y + 2);
     }
 
-    [Fact]
+    [SkippableFact]
     public void HandsTheTextureToTheGpuAndDropsTheCpuCopy()
     {
-        if (NoDisplay()) return;
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
 
         Assert.True(_frame.TextureUploaded);
         Assert.True(_frame.CpuCopyFreed);

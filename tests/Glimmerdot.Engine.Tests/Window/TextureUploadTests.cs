@@ -1,6 +1,5 @@
 using Glimmerdot.Engine;
 using Raylib_cs;
-using Xunit.Abstractions;
 using Color = Glimmerdot.Engine.Color;
 using Texture2D = Glimmerdot.Engine.Texture2D;
 
@@ -8,14 +7,10 @@ namespace Glimmerdot.Engine.Tests.Window;
 
 public sealed class TextureUploadTests
 {
-    readonly ITestOutputHelper _out;
-
-    public TextureUploadTests(ITestOutputHelper output) { _out = output; }
-
-    [Fact]
+    [SkippableFact]
     public void ReuploadsChangedPixelsAndReleasesDisposedTextures()
     {
-        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         var dir = Directory.CreateTempSubdirectory("glimmerdot-upload-").FullName;
         try
         {

@@ -38,9 +38,11 @@ public sealed class WindowFrame : IDisposable
         if (Saved) _shot = Raylib.LoadImage(ScreenshotPath);
     }
 
-    /// <summary>A display the window can open on; without one the window tests pass with a note.</summary>
+    /// <summary>A display the window can open on; without one the window tests are skipped.</summary>
     public static bool HasDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
         && (!OperatingSystem.IsLinux() || X11Display.Problem(display) == null);
+
+    public const string NoDisplayReason = "no display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\" to check the real window";
 
     public string? FontPath { get; }
     public string? ScreenshotPath { get; }

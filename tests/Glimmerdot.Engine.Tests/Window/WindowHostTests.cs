@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Glimmerdot.Engine;
 using Raylib_cs;
-using Xunit.Abstractions;
 using Color = Glimmerdot.Engine.Color;
 using Texture2D = Glimmerdot.Engine.Texture2D;
 
@@ -13,10 +12,6 @@ public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
     static readonly Color Sky = Color.FromBytes(0x22, 0x28, 0x4A);
-    readonly ITestOutputHelper _out;
-
-    public WindowHostTests(ITestOutputHelper output) { _out = output; }
-
     static GameHost OpenHost(out string dataDir)
     {
         dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
@@ -29,10 +24,10 @@ public sealed class WindowHostTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void DrawsTheSceneInsideTheLetterboxedView()
     {
-        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         using var host = OpenHost(out var dir);
         var shot = Path.Combine(dir, "host.png");
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -67,16 +62,17 @@ public sealed class WindowHostTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void ReadsPointerKeysAndTextFromTheDisplay()
     {
-        if (!WindowFrame.HasDisplay) { _out.WriteLine("no display: run under xvfb-run"); return; }
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
+        Skip.IfNot(XDoToolInstalled(), "xdotool is missing: install it to drive the window");
         using var host = OpenHost(out var dir);
         try
         {
             host.Step();
             var window = XDoTool("search", "--sync", "--name", Title)?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (window == null) { _out.WriteLine("xdotool is missing: install it to drive the window"); return; }
+            Assert.True(window != null, "xdotool did not find the window");
             var input = host.World.Input;
 
             XDoTool("mousemove", "--window", window, "480", "135");
@@ -113,6 +109,21 @@ public sealed class WindowHostTests
             if (condition()) return true;
         }
         return false;
+    }
+
+    static bool XDoToolInstalled()
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("xdotool", "version") { RedirectStandardOutput = true, UseShellExecute = false })!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>Runs xdotool, again when the busy Xvfb drops its connection; null when it is missing or keeps failing.</summary>

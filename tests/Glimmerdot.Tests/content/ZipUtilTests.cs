@@ -139,6 +139,8 @@ public sealed class ZipUtilTests : IDisposable
         "z.writestr('first.txt', 'ok')\nz.writestr('zeros.bin', bytes(64 * 1024 * 1024))",
         // Too many entries.
         "z.writestr('first.txt', 'ok')\nfor i in range(10001): z.writestr(f'e/{i}', '')",
+        // Many entries each just below the per-entry ratio check: about 1 MB that expands to 1 GB.
+        "z.writestr('first.txt', 'ok')\nzero = bytes(1048575)\nfor i in range(1000): z.writestr(f'z/{i}', zero)",
     };
 
     [Theory]
@@ -207,5 +209,149 @@ public sealed class ZipUtilTests : IDisposable
         Assert.True(ex is InvalidDataException or IOException, ex?.ToString() ?? "no exception");
         Assert.Empty(DestinationFiles());
         AssertNoScratchLeft();
+    }
+
+    // An update: a new id, replaced and new level data, and a folder the destination lacks.
+    static readonly (string Name, string Text)[] Update =
+        [("update.txt", "4"), ("data/.code1", "new1"), ("data/.code2", "new2"), ("pack/3.zip", "p")];
+
+    void OldContent()
+    {
+        File.WriteAllText(Path.Combine(_destination, "update.txt"), "3");
+        Directory.CreateDirectory(Path.Combine(_destination, "data"));
+        File.WriteAllText(Path.Combine(_destination, "data", ".code1"), "old1");
+        File.WriteAllText(Path.Combine(_destination, "keep.txt"), "untouched");
+    }
+
+    /// <summary>Every folder and file below the destination with its bytes.</summary>
+    SortedDictionary<string, string> Snapshot()
+    {
+        var all = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var d in Directory.EnumerateDirectories(_destination, "*", SearchOption.AllDirectories))
+            all[Path.GetRelativePath(_destination, d) + "/"] = "";
+        foreach (var f in Directory.EnumerateFiles(_destination, "*", SearchOption.AllDirectories))
+            all[Path.GetRelativePath(_destination, f)] = Convert.ToBase64String(File.ReadAllBytes(f));
+        return all;
+    }
+
+    [Theory]
+    [InlineData("data/.code2")] // before the new update id in the order of moves
+    [InlineData("zz.txt")]      // after it, when every other file has been moved in
+    public void MoveFailingMidwayLeavesTheDestinationByteForByteAsItWas(string blocked)
+    {
+        OldContent();
+        // A folder where the archive has a file: that file cannot be moved in.
+        Directory.CreateDirectory(Path.Combine(_destination, blocked));
+        File.WriteAllText(Path.Combine(_destination, blocked, "inside"), "x");
+        var before = Snapshot();
+        var zip = Archive([.. Update, ("zz.txt", "last")]);
+
+        Assert.ThrowsAny<IOException>(() => ZipUtil.Unzip(zip, _destination));
+
+        Assert.Equal(before, Snapshot());
+        Assert.Equal("3", File.ReadAllText(Path.Combine(_destination, "update.txt")));
+        AssertNoScratchLeft();
+    }
+
+    [Fact]
+    public void FileWhereTheArchiveNeedsAFolderFailsTheMoveWithNothingChanged()
+    {
+        OldContent();
+        File.WriteAllText(Path.Combine(_destination, "pack"), "a file, not a folder");
+        var before = Snapshot();
+
+        Assert.ThrowsAny<IOException>(() => ZipUtil.Unzip(Archive(Update), _destination));
+
+        Assert.Equal(before, Snapshot());
+        AssertNoScratchLeft();
+    }
+
+    [Fact]
+    public void KillAtAnyStepOfTheMoveIsRecoveredToTheOldOrTheNewContent()
+    {
+        OldContent();
+        var before = Snapshot();
+        ZipUtil.Unzip(Archive(Update), _destination);
+        var after = Snapshot();
+        Directory.Delete(_destination, true);
+        Directory.CreateDirectory(_destination);
+
+        var zip = Archive(Update);
+        for (int kill = 0; ; kill++)
+        {
+            OldContent();
+            var work = ZipUtil.Stage(zip, _destination);
+            var steps = ZipUtil.Move.Plan(work, _destination).Steps;
+            if (kill > steps.Count) break;
+            // A kill leaves exactly what the steps before it wrote.
+            foreach (var step in steps.Take(kill)) step();
+
+            // Half of the kills are found by the next start, the others by the next extraction.
+            if (kill % 2 == 0) ZipUtil.RecoverInterrupted(_destination);
+            else ZipUtil.Unzip(Archive(("other.txt", "o")), _destination);
+
+            var expected = new SortedDictionary<string, string>(kill == steps.Count ? after : before, StringComparer.Ordinal);
+            if (kill % 2 == 1) expected["other.txt"] = Convert.ToBase64String("o"u8.ToArray());
+            Assert.True(expected.SequenceEqual(Snapshot()), $"after a kill at step {kill} of {steps.Count}: " + string.Join(", ", Snapshot().Keys));
+            AssertNoScratchLeft();
+            Directory.Delete(_destination, true);
+            Directory.CreateDirectory(_destination);
+        }
+    }
+
+    public static TheoryData<string, bool> Leftovers => new()
+    {
+        // A kill while extracting: part of the archive in the scratch folder.
+        { "extracting", true },
+        // A scratch folder of the old layout, the extracted files straight inside it.
+        { "old-layout", true },
+        // Not ours, or another destination's: left alone.
+        { "other-destination", false },
+        { "not-an-id", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leftovers))]
+    public void LeftoverScratchFolderIsRemovedByTheNextStartOrExtraction(string leftover, bool removed)
+    {
+        var id = Guid.NewGuid().ToString("N");
+        var folder = Path.Combine(_root, leftover switch
+        {
+            "other-destination" => ".other.unzip-" + id,
+            "not-an-id" => ".dest.unzip-backup",
+            _ => ".dest.unzip-" + id,
+        });
+        var file = Path.Combine(folder, leftover == "old-layout" ? "" : "new", "level", "0", "level_1_1.jpg");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "half");
+
+        // The picture folders are destinations inside one folder; the start looks there too.
+        ZipUtil.RecoverInterruptedWithin(Path.Combine(_root, "level"));
+        ZipUtil.RecoverInterrupted(_destination);
+        Assert.Equal(!removed, Directory.Exists(folder));
+
+        var again = Path.Combine(_root, ".dest.unzip-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(again);
+        ZipUtil.Unzip(Archive(("a.txt", "a")), _destination);
+        Assert.False(Directory.Exists(again), "the next extraction removes it too");
+        Assert.Equal(!removed, Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void InterruptedExtractionIntoAPictureFolderIsRecoveredAtStart()
+    {
+        var level = Path.Combine(_root, "level");
+        var picture = Path.Combine(level, "0");
+        Directory.CreateDirectory(picture);
+        File.WriteAllText(Path.Combine(picture, "level_1_1.jpg"), "old");
+        var work = ZipUtil.Stage(Archive(("level_1_1.jpg", "new"), ("level_1_2.jpg", "new")), picture);
+        var steps = ZipUtil.Move.Plan(work, picture).Steps;
+        foreach (var step in steps.Take(steps.Count - 2)) step();
+
+        ZipUtil.RecoverInterruptedWithin(level);
+
+        Assert.Equal(["level_1_1.jpg"], Directory.EnumerateFileSystemEntries(picture).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(picture, "level_1_1.jpg")));
+        Assert.Equal(["0"], Directory.EnumerateFileSystemEntries(level).Select(Path.GetFileName));
     }
 }

@@ -26,6 +26,28 @@ public class DConsoleTests
     }
 
     [Fact]
+    public void Outside_debug_builds_the_console_takes_no_taps_in_the_frame_before_it_goes()
+    {
+        using var t = new GameTestHost(debug: false);
+        Button? below = null;
+        t.Headless.World.RegisterScene("Main", () =>
+        {
+            var canvas = Ui.Canvas("Menu");
+            below = Ui.Button(canvas.Transform, "Play", "Play", Palette.Secondary, Palette.SecondaryEdge,
+                Ui.Centre, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 160), Metrics.BodySize);
+            DebugConsoleView.Build();
+        });
+        t.Headless.World.LoadSceneNow("Main");
+        int clicks = 0;
+        below!.OnClick.AddListener(() => clicks++);
+
+        // The button sits in the middle of the screen; the tap starts in the scene's first frame.
+        t.Headless.Tap(new System.Numerics.Vector2(Screen.Width, Screen.Height) / 2);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Warnings_and_errors_open_the_window_plain_logs_do_not()
     {
         using var t = new GameTestHost(debug: true);
@@ -135,5 +157,34 @@ public class DConsoleTests
         Assert.Equal("", console.console);
         t.Step();
         Assert.Equal("from the ad thread\n", console.console);
+    }
+
+    public static TheoryData<string[]> Interleavings => new()
+    {
+        new[] { "other:one", "main:two" },
+        new[] { "main:m1", "other:o1", "main:m2", "other:o2", "other:o3", "main:m3" },
+        new[] { "other:o1", "other:o2", "main:m1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interleavings))]
+    public void Lines_from_other_threads_keep_their_place_among_game_thread_lines(string[] lines)
+    {
+        using var t = new GameTestHost(debug: true);
+        var console = Create(t);
+        console.ClearConsole();
+        foreach (var line in lines)
+        {
+            var text = line[(line.IndexOf(':') + 1)..];
+            if (line.StartsWith("main:")) DConsole.Log(text);
+            else
+            {
+                var other = new Thread(() => DConsole.Log(text));
+                other.Start();
+                other.Join();
+            }
+        }
+        t.Step();
+        Assert.Equal(string.Concat(lines.Select(l => l[(l.IndexOf(':') + 1)..] + "\n")), console.console);
     }
 }

@@ -22,4 +22,46 @@ public class MainSceneTests
         t.Step(2);
         Assert.Single(SceneObject.FindObjectsOfType<DConsole>());
     }
+
+    [Fact]
+    public void A_second_visit_to_Main_keeps_the_configuration_of_the_app_run()
+    {
+        using var t = new GameTestHost();
+        t.Prefs.SetInt("lastLevel", 600);
+        Scenes.Register(t.Headless.World);
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step();
+        Assert.True(Config.isFirstTime);
+
+        // Remote settings raise the number of levels; that waits for the next app start.
+        t.Prefs.SetInt("lastLevel", 700);
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step(2);
+
+        Assert.True(Config.isFirstTime, "the first level play has not shown the how-to-play popup yet");
+        Assert.Equal(600, Config.lastLevel);
+    }
+
+    [Theory]
+    [InlineData(false, 1)] // outside debug builds the console removes itself at the frame's end
+    [InlineData(true, 1)]  // in debug builds it starts hidden
+    [InlineData(true, 2)]  // the duplicate that the second visit brings removes itself too
+    public void The_first_frame_of_Main_draws_no_console_window(bool debug, int visits)
+    {
+        using var t = new GameTestHost(debug);
+        Scenes.Register(t.Headless.World);
+        for (int i = 1; i < visits; i++)
+        {
+            t.Headless.World.LoadSceneNow("Main");
+            t.Step();
+        }
+        t.Headless.Backend.RecordTexts = true;
+
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step();
+
+        Assert.Contains(Config.appName, t.Headless.Backend.TextsDrawn);
+        Assert.DoesNotContain("Debug console", t.Headless.Backend.TextsDrawn);
+        Assert.DoesNotContain("Clear prefs", t.Headless.Backend.TextsDrawn);
+    }
 }

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Glimmerdot.Tests;
+
+/// <summary>The game as a process of its own, started and stopped as a player or a service manager would.</summary>
+public sealed class GameAppTests : IDisposable
+{
+    const int SIGINT = 2, SIGTERM = 15;
+    readonly string _root = Directory.CreateTempSubdirectory("glimmerdot-app-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    [SkippableTheory]
+    [InlineData(SIGTERM, true, false)]
+    [InlineData(SIGINT, true, false)]
+    [InlineData(SIGTERM, false, false)]
+    [InlineData(SIGTERM, true, true)]
+    [InlineData(SIGINT, true, true)]
+    public void A_game_sent_a_stop_signal_quits_cleanly_with_its_preferences_written(int signal, bool builtInServer, bool window)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the signals are sent through Linux's libc");
+        Skip.If(window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no display for the window: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        var dataDir = Path.Combine(_root, "data");
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        var args = new List<string> { "--data-dir", dataDir };
+        if (!window) args.Add("--headless");
+        // Port 9 on loopback: nothing listens, as with a standalone server that is down.
+        if (!builtInServer) args.AddRange(["--server", "http://127.0.0.1:9/"]);
+        using var game = StartGame(args);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            // The first frame writes the preferences; by then the game is running its frame loop.
+            var ready = Stopwatch.StartNew();
+            while (!File.Exists(prefs) && !game.HasExited && ready.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+            Assert.True(File.Exists(prefs), "the game never wrote its preferences: " + Tail(errors));
+
+            Assert.Equal(0, kill(game.Id, signal));
+
+            Assert.True(game.WaitForExit(30_000), $"the game kept running after signal {signal}");
+            Assert.Equal(0, game.ExitCode);
+            using var stored = JsonDocument.Parse(File.ReadAllBytes(prefs));
+            Assert.Equal(1, stored.RootElement.GetProperty("ints").GetProperty("_isFirstTime").GetInt32());
+            Assert.False(File.Exists(prefs + ".tmp"), "a preference write was cut short");
+            Assert.DoesNotContain("Unhandled exception", output.Result + errors.Result);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [Fact]
+    public void The_start_undoes_an_extraction_that_a_kill_cut_short()
+    {
+        var dataDir = Path.Combine(_root, "data");
+        var pictures = Path.Combine(dataDir, "level", "0");
+        Directory.CreateDirectory(pictures);
+        File.WriteAllText(Path.Combine(dataDir, "update.txt"), "3");
+        var zip = Path.Combine(_root, "update.zip");
+        using (var archive = System.IO.Compression.ZipFile.Open(zip, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            foreach (var name in new[] { "update.txt", "data/.code1" })
+                using (var w = new StreamWriter(archive.CreateEntry(name).Open())) w.Write("4");
+        }
+        // Killed with every new file in place, just before the move was committed.
+        var work = ZipUtil.Stage(zip, dataDir);
+        var steps = ZipUtil.Move.Plan(work, dataDir).Steps;
+        foreach (var step in steps.Take(steps.Count - 1)) step();
+        Assert.Equal("4", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
+        // And a pack extraction killed while it was unpacking.
+        Directory.CreateDirectory(Path.Combine(dataDir, "level", ".0.unzip-" + Guid.NewGuid().ToString("N"), "new"));
+
+        using var game = StartGame(["--headless", "--frames", "2", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+        var errors = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(60_000), "the game did not stop after two frames");
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal("3", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "data")), "the uncommitted level data stayed: " + errors.Result);
+        Assert.Empty(Directory.EnumerateDirectories(_root, ".*"));
+        Assert.Equal(["0"], Directory.EnumerateDirectories(Path.Combine(dataDir, "level")).Select(Path.GetFileName));
+    }
+
+    static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "";
+
+    /// <summary>
+    /// Starts the built game. Python puts SIGINT back to its default before it becomes the game: a test
+    /// runner started in the background hands its children SIGINT ignored, where a terminal would not.
+    /// </summary>
+    static Process StartGame(IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo("python3")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execvp(sys.argv[1], sys.argv[1:])");
+        psi.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        psi.ArgumentList.Add(typeof(GameApp).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
+    }
+}
