@@ -38,7 +38,10 @@ public sealed class Config : Component
     // "Main" is built again on every return to the menu; the start-up belongs to the app run. A second
     // run would clear isFirstTime before the first level reads it and pick up a "lastLevel" that the
     // level data grids were not sized for.
-    protected override void Awake()
+    protected override void Awake() => StartUpOnce();
+
+    /// <summary>The start-up step, the first time it is asked for in this run (the menu, or a level started directly).</summary>
+    internal static void StartUpOnce()
     {
         if (_startedUp) return;
         _startedUp = true;

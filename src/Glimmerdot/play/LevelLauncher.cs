@@ -9,7 +9,7 @@ public static class LevelLauncher
     /// <summary>Loads the play scene for the level; the reason when the level is not on this machine.</summary>
     public static string? Start(World world, int level)
     {
-        Config.StartUp();
+        Config.StartUpOnce();
         if (!File.Exists(Communicator.dataPath + ".code1")) RunToEnd(Communicator.ExtractImages());
         else
         {
