@@ -93,6 +93,22 @@ public sealed class GameAppTests : IDisposable
         Assert.Equal(["0"], Directory.EnumerateDirectories(Path.Combine(dataDir, "level")).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "3", "--autoplay" }, 0, "won level 3: 5 of 5 found, 2 lives left\n")]
+    [InlineData(new[] { "--level", "30", "--autoplay" }, 1, "")]
+    [InlineData(new[] { "--level", "3", "--autoplay", "--frames", "20" }, 1, "")]
+    public void Autoplay_wins_a_local_level_and_says_so_in_one_line(string[] args, int exitCode, string stdout)
+    {
+        var all = args.Concat(["--headless", "--server", "http://127.0.0.1:9/", "--data-dir", Path.Combine(_root, "data")]);
+        using var game = StartGame(all);
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(60_000), "autoplay did not end");
+        Assert.True(exitCode == game.ExitCode, $"exit {game.ExitCode}: {errors.Result}");
+        Assert.Equal(stdout, output);
+        if (exitCode != 0) Assert.Contains("Glimmerdot:", errors.Result);
+    }
+
     static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "";
 
     /// <summary>
