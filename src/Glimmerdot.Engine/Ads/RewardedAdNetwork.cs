@@ -65,6 +65,9 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
         else _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
     }
 
+    /// <summary>Raises an event on the network's thread.</summary>
+    protected void Raise(Action action) => _events.Raise(action);
+
     /// <summary>Waits until every event raised so far has been delivered (tests).</summary>
     public void Flush() => _events.Flush();
 

@@ -18,6 +18,9 @@ public sealed class ScriptedAdNetwork : RewardedAdNetwork
 
     public ScriptedAdNetwork Fail(string message) { lock (_gate) _script.Enqueue(() => throw new AdLoadException(message)); return this; }
 
+    /// <summary>Reports a reward for an advert, as a network that repeats itself might.</summary>
+    public void RaiseEarned(RewardedAd ad) => Raise(() => ad.Earned(new Reward()));
+
     protected override Task<AdCreative> FetchAsync(string adUnitId, CancellationToken cancel)
     {
         Func<AdCreative>? next;
