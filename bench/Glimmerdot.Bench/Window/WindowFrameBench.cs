@@ -83,7 +83,7 @@ public static class WindowFrameBench
         return ratio <= TargetRatio ? 0 : 1;
     }
 
-    static List<double> Time(int frames, Action frame)
+    internal static List<double> Time(int frames, Action frame)
     {
         var times = new List<double>(frames);
         var watch = new Stopwatch();
@@ -96,9 +96,9 @@ public static class WindowFrameBench
         return times;
     }
 
-    static double Median(List<double> xs) => Percentile(xs, 0.5);
+    internal static double Median(List<double> xs) => Percentile(xs, 0.5);
 
-    static double Percentile(List<double> xs, double p)
+    internal static double Percentile(List<double> xs, double p)
     {
         var sorted = xs.OrderBy(x => x).ToArray();
         return sorted[Math.Clamp((int)Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];

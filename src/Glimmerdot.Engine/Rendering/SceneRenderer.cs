@@ -30,7 +30,8 @@ internal sealed class SceneRenderer
         var bottom = cam?.BackgroundColor ?? Color.FromBytes(0x1B, 0x1F, 0x3A);
         var top = cam?.BackgroundTop ?? bottom;
         backend.Clear(bottom);
-        backend.FillRectGradientV(new Rect(0, 0, backend.WindowWidth, backend.WindowHeight), top, bottom);
+        // A plain background is the clear itself; a second full-window fill costs a lot on software GL.
+        if (top != bottom) backend.FillRectGradientV(new Rect(0, 0, backend.WindowWidth, backend.WindowHeight), top, bottom);
 
         backend.PushClip(viewport);
         if (cam != null)

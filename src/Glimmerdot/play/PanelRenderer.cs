@@ -21,9 +21,12 @@ public sealed class PanelRenderer : Renderer
         var px = ctx.WorldToPixel(new Rect(p.X - Size.X / 2, p.Y - Size.Y / 2, Size.X, Size.Y));
         float k = ctx.PixelsPerUnit / Metrics.PixelsPerUnit;
         var b = ctx.Backend;
-        if (GradientTop is { } top && Radius <= 0) b.FillRectGradientV(px, top, Color);
-        else if (Radius > 0) b.FillRoundedRect(px, Radius * k, Color);
-        else b.FillRect(px, Color);
+        if (Color.A > 0)
+        {
+            if (GradientTop is { } top && Radius <= 0) b.FillRectGradientV(px, top, Color);
+            else if (Radius > 0) b.FillRoundedRect(px, Radius * k, Color);
+            else b.FillRect(px, Color);
+        }
         if (OutlineColor is { } line && OutlineWidth > 0) b.StrokeRoundedRect(px, Radius * k, OutlineWidth * k, line);
     }
 }

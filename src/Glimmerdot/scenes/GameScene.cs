@@ -19,6 +19,9 @@ public static class GameScene
     {
         PersistentManagers.Build();
         var cam = PlayCamera.Build();
+        // The bars and pictures cover nearly all of the view; a plain background is cheaper to draw.
+        cam.BackgroundTop = null;
+        cam.BackgroundColor = Palette.Bar;
 
         // Zoom first: its per-frame step decides the taps the play controller resolves in the same frame.
         var zoom = new SceneObject("PlayZoom").AddComponent<PlayZoom>();
@@ -104,9 +107,12 @@ public static class GameScene
         var frame = new SceneObject("Frame " + no);
         frame.Transform.SetParent(playView, false);
         frame.Transform.LocalPosition = new Vector3(centre, 0);
+        // An outline only: the picture covers the inside, so filling it would be wasted work.
         var border = frame.AddComponent<PanelRenderer>();
         border.Size = new Vector2(PlayLayout.PictureWidth + 14, PlayLayout.PictureHeight + 14) / PlayLayout.PixelsPerUnit;
-        border.Color = Color.White;
+        border.Color = Color.Clear;
+        border.OutlineColor = Color.White;
+        border.OutlineWidth = 9;
         border.Radius = 14;
         border.SortingOrder = PictureOrder - 2;
 

@@ -1,0 +1,30 @@
+using Glimmerdot.Content.Package;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Bench.Play;
+
+/// <summary>A game run over the real package with its levels extracted, ready to enter the play scene.</summary>
+public static class PlayBenchSetup
+{
+    public static string Package()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-play-bench-package");
+        PackageBuilder.Build(dir);
+        return dir;
+    }
+
+    public static GameHost Host(IRenderBackend backend, string package, string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        GameState.Reset();
+        var host = new GameHost(backend, new PlatformServices
+        {
+            Preferences = new MemoryPreferenceStore(),
+            Directories = new FixedDirectories(dataDir, package),
+            Lifetime = new RecordingLifetime(),
+        });
+        host.Services.Preferences.SetInt("_isFirstTime", 1);
+        Scenes.Register(host.World);
+        return host;
+    }
+}
