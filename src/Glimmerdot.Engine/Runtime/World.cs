@@ -23,6 +23,7 @@ public sealed class World
     readonly Dictionary<string, Action> _sceneBuilders = new();
     readonly List<SceneLoadOperation> _loads = new();
     int _buildDepth;
+    bool _redrawRequested;
     long _serial;
     bool _componentsDirty;
 
@@ -46,6 +47,20 @@ public sealed class World
     public int TweenCount => Tweens.Count;
 
     internal long NextSerial() => ++_serial;
+
+    /// <summary>
+    /// Draws the next frame even if it looks like the one on screen. Frames that look different are
+    /// drawn anyway; this is for a change the frame's drawing cannot show, such as pixels written
+    /// into a texture behind its back.
+    /// </summary>
+    public void RequestRedraw() => _redrawRequested = true;
+
+    internal bool TakeRedrawRequest()
+    {
+        bool asked = _redrawRequested;
+        _redrawRequested = false;
+        return asked;
+    }
 
     // ---- building ----
 
