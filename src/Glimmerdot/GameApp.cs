@@ -3,7 +3,10 @@ using Glimmerdot.Server.Hosting;
 
 namespace Glimmerdot;
 
-/// <summary>Start-up: options, data directory, services, the game server, the window, the first scene.</summary>
+/// <summary>
+/// Start-up: options, data directory, services, the window, the first scene, then what the first frame
+/// does not need (the game server) once that frame is on screen.
+/// </summary>
 public static class GameApp
 {
     public static int Run(string[] args)
@@ -40,8 +43,9 @@ public static class GameApp
             return 1;
         }
 
-        using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
+        using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
+        if (server != null) host.AfterFirstFrame(server.Start);
         Scenes.Register(host.World);
         host.World.LoadSceneNow("Main");
         host.Run(options.Frames);
@@ -51,8 +55,11 @@ public static class GameApp
     static IRenderBackend CreateBackend(GameOptions options) =>
         options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions());
 
-    /// <summary>The standalone server given on the command line, or one of our own on this machine.</summary>
-    static InProcessServer? StartServer(GameOptions options, string dataDir, string packagedAssets)
+    /// <summary>
+    /// The standalone server given on the command line, or one of our own on this machine. Ours gets its
+    /// address now, before any scene asks for it, and is started after the first frame.
+    /// </summary>
+    static BuiltInServer? PrepareServer(GameOptions options, string dataDir, string packagedAssets)
     {
         if (options.Server != null)
         {
@@ -60,25 +67,25 @@ public static class GameApp
             return null;
         }
         var serverDir = Path.Combine(dataDir, "server");
-        InProcessServer server;
+        BuiltInServer server;
         try
         {
-            server = InProcessServer.Start(new InProcessServerOptions
+            server = BuiltInServer.Bind(socket => new InProcessServerOptions
             {
                 StoreDirectory = Path.Combine(serverDir, "store"),
                 DatabasePath = Path.Combine(serverDir, "reports.db"),
                 PackageDirectory = packagedAssets,
                 Log = line => Config.Log(line),
+                ListenSocket = socket,
             });
         }
-        catch (Exception e)
+        catch (System.Net.Sockets.SocketException e)
         {
             // The packaged levels still play; the rest waits for a server, as without a network.
             PlatformLog.Write(LogType.Warning, "The built-in game server did not start: " + e.Message);
             return null;
         }
         Config.api = server.BaseUrl;
-        PlatformLog.Write(LogType.Log, "Game server running at " + server.BaseUrl);
         return server;
     }
 }

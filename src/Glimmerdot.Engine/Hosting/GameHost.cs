@@ -15,6 +15,7 @@ public sealed class GameHost : IDisposable
     readonly FrameRecorder _frame;
     readonly FrameTrace? _trace = FrameTrace.FromEnvironment();
     readonly List<Action> _frameHooks = new();
+    List<Action>? _afterFirstFrame = new();
     readonly Queue<Action> _mainThread = new();
     readonly object _mainThreadGate = new();
     bool _paused;
@@ -48,6 +49,16 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Work that runs at the start of every frame (audio streaming, platform pumps).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
+
+    /// <summary>
+    /// Runs start-up work that the first frame does not need once that frame is on screen (at the start
+    /// of the next one when it already is), so a start shows the game before doing it.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (_afterFirstFrame != null) _afterFirstFrame.Add(work);
+        else Post(work);
+    }
 
     /// <summary>Runs an action on the game's thread at the start of the next frame; callable from any thread.</summary>
     public void Post(Action action)
@@ -86,8 +97,20 @@ public sealed class GameHost : IDisposable
             _trace?.Presented(world.Clock.FrameCount, FramesPresented, world.Input.HasEvents);
         }
         else Backend.SkipFrame();
+        if (FramesPresented > 0 && _afterFirstFrame != null) RunAfterFirstFrame();
         world.Scheduler.RunEndOfFrame();
         world.ProcessDestroys();
+    }
+
+    void RunAfterFirstFrame()
+    {
+        var work = _afterFirstFrame!;
+        _afterFirstFrame = null;
+        foreach (var w in work)
+        {
+            try { w(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     void DrainPosted()
