@@ -31,6 +31,8 @@ public sealed class RaylibBackend : IRenderBackend
         _options = options ?? new RaylibBackendOptions();
         if (Interlocked.CompareExchange(ref _open, 1, 0) != 0)
             throw new InvalidOperationException("a window is already open in this process");
+        // Asking fontconfig takes a process start; it overlaps the window's opening.
+        var fontPath = Task.Run(() => new FontLocator().Find());
         try
         {
             _xGuard = RequireDisplay();
@@ -50,7 +52,7 @@ public sealed class RaylibBackend : IRenderBackend
         int hz = Raylib.GetMonitorRefreshRate(monitor);
         if (hz > 0) Screen.RefreshRate = hz;
         Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
-        _fonts = new FontCache(new FontLocator().Find(), PixelScale());
+        _fonts = new FontCache(fontPath.GetAwaiter().GetResult(), PixelScale());
         // Input fields paste from the system clipboard while the window is open.
         UiSystem.ClipboardReader = () => Raylib.GetClipboardText_();
     }
