@@ -25,23 +25,25 @@ public static class GameApp
         }
 
         Config.isDebug = options.Debug;
-        PlatformServices services;
-        try { services = PlatformServices.CreateDesktop(options.DataDir, withAudio: !options.Headless); }
+        // The services are made while the window opens: neither needs the other.
+        Task<PlatformServices> loading;
+        try { loading = PlatformServices.StartDesktop(options.DataDir, withAudio: !options.Headless); }
         catch (IOException e)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
             return 1;
         }
-        using var ownedServices = services;
-        string dataDir = services.Directories.PersistentDataPath;
 
         IRenderBackend backend;
         try { backend = CreateBackend(options); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
+            loading.GetAwaiter().GetResult().Dispose();
             return 1;
         }
+        using var services = loading.GetAwaiter().GetResult();
+        string dataDir = services.Directories.PersistentDataPath;
 
         using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);

@@ -30,6 +30,22 @@ public sealed class PlatformServices : IDisposable
     {
         var directories = new DesktopDirectories(dataDirOverride);
         DesktopDirectories.EnsureWritable(directories.PersistentDataPath);
+        return CreateDesktop(directories, withAudio);
+    }
+
+    /// <summary>
+    /// <see cref="CreateDesktop(string?, bool)"/> with the data directory checked at once and the services
+    /// made on another thread, so that a start can open its window meanwhile.
+    /// </summary>
+    public static Task<PlatformServices> StartDesktop(string? dataDirOverride, bool withAudio)
+    {
+        var directories = new DesktopDirectories(dataDirOverride);
+        DesktopDirectories.EnsureWritable(directories.PersistentDataPath);
+        return Task.Run(() => CreateDesktop(directories, withAudio));
+    }
+
+    static PlatformServices CreateDesktop(DesktopDirectories directories, bool withAudio)
+    {
         var urls = new DesktopUrlOpener();
         var services = new PlatformServices
         {
