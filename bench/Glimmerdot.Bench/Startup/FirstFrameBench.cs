@@ -39,6 +39,11 @@ public static class FirstFrameBench
             Console.Error.WriteLine("the game did not build its server store");
             return 1;
         }
+        if (!GameUnderTest.FinishOneRun(game, dataDir))
+        {
+            Console.Error.WriteLine("the game did not run to its end with --frames 120");
+            return 1;
+        }
 
         var gameArgs = new[] { "--data-dir", dataDir };
         // One of each first, so both start from a warm file cache.

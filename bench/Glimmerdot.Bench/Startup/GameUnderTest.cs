@@ -31,6 +31,24 @@ public static class GameUnderTest
         return File.Exists(marker);
     }
 
+    /// <summary>
+    /// One start to its end, as a player's last session: it leaves what a start keeps for the next
+    /// (preferences, the start-up profile), which a start killed after its first frame does not.
+    /// </summary>
+    public static bool FinishOneRun(string game, string dataDir)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--data-dir", dataDir, "--frames", "120" }) info.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        if (p.WaitForExit(60_000)) return p.ExitCode == 0;
+        p.Kill();
+        return false;
+    }
+
     public static bool Exists(string path, string hint)
     {
         if (File.Exists(path)) return true;
