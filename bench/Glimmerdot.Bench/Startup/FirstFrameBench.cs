@@ -34,16 +34,7 @@ public static class FirstFrameBench
         }
         if (!GameUnderTest.Exists(game, "dotnet build -c Release src/Glimmerdot") || !GameUnderTest.Exists(bare, "dotnet build -c Release bench/BareWindow"))
             return 2;
-        if (!GameUnderTest.EnsureBuiltStore(game, dataDir, TimeSpan.FromMinutes(5)))
-        {
-            Console.Error.WriteLine("the game did not build its server store");
-            return 1;
-        }
-        if (!GameUnderTest.FinishOneRun(game, dataDir))
-        {
-            Console.Error.WriteLine("the game did not run to its end with --frames 120");
-            return 1;
-        }
+        if (!GameUnderTest.Prepare(game, dataDir)) return 1;
 
         var gameArgs = new[] { "--data-dir", dataDir };
         // One of each first, so both start from a warm file cache.

@@ -14,11 +14,27 @@ public static class GameUnderTest
     public static string DefaultBare => Path.Combine(RepoRoot(), "bench/BareWindow/bin/Release/net10.0/BareWindow");
     public static string DefaultDataDir => Path.Combine(Path.GetTempPath(), "glimmerdot-startup-bench");
 
+    /// <summary>A data directory as a player's second start finds it: a built store and one finished run.</summary>
+    public static bool Prepare(string game, string dataDir)
+    {
+        if (!EnsureBuiltStore(game, dataDir, TimeSpan.FromMinutes(5)))
+        {
+            Console.Error.WriteLine("the game did not build its server store");
+            return false;
+        }
+        if (!FinishOneRun(game, dataDir))
+        {
+            Console.Error.WriteLine("the game did not run to its end with --frames 120");
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// Starts the game once on the data directory and waits until its built-in server has made and
     /// published its store, so the runs measured start with a store, as a player's second start does.
     /// </summary>
-    public static bool EnsureBuiltStore(string game, string dataDir, TimeSpan timeout)
+    static bool EnsureBuiltStore(string game, string dataDir, TimeSpan timeout)
     {
         var marker = Path.Combine(dataDir, "server", "store", "current");
         if (File.Exists(marker)) return true;
@@ -35,7 +51,7 @@ public static class GameUnderTest
     /// One start to its end, as a player's last session: it leaves what a start keeps for the next
     /// (preferences, the start-up profile), which a start killed after its first frame does not.
     /// </summary>
-    public static bool FinishOneRun(string game, string dataDir)
+    static bool FinishOneRun(string game, string dataDir)
     {
         var info = new System.Diagnostics.ProcessStartInfo(game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "--data-dir", dataDir, "--frames", "120" }) info.ArgumentList.Add(a);

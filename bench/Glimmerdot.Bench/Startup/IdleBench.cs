@@ -40,16 +40,7 @@ public static class IdleBench
             }
         }
         if (!GameUnderTest.Exists(game, "dotnet build -c Release src/Glimmerdot")) return 2;
-        if (!GameUnderTest.EnsureBuiltStore(game, dataDir, TimeSpan.FromMinutes(5)))
-        {
-            Console.Error.WriteLine("the game did not build its server store");
-            return 1;
-        }
-        if (!GameUnderTest.FinishOneRun(game, dataDir))
-        {
-            Console.Error.WriteLine("the game did not run to its end with --frames 120");
-            return 1;
-        }
+        if (!GameUnderTest.Prepare(game, dataDir)) return 1;
 
         using var p = TracedProcess.Start(game, new[] { "--data-dir", dataDir });
         if (p.WaitFirstFrame(TimeSpan.FromSeconds(30)) == null) { Console.Error.WriteLine("the game showed no frame"); return 1; }
