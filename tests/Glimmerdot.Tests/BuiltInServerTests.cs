@@ -8,10 +8,10 @@ public sealed class BuiltInServerTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("glimmerdot-builtin-").FullName;
 
-    BuiltInServer Bind() => BuiltInServer.Bind(socket => new InProcessServerOptions
+    BuiltInServer Bind(string reports = "reports.db") => BuiltInServer.Bind(socket => new InProcessServerOptions
     {
         StoreDirectory = Path.Combine(_dir, "store"),
-        DatabasePath = Path.Combine(_dir, "reports.db"),
+        DatabasePath = Path.Combine(_dir, reports),
         Levels = 0,
         ListenSocket = socket,
     });
@@ -43,6 +43,28 @@ public sealed class BuiltInServerTests : IDisposable
         string url;
         using (var server = Bind()) url = server.BaseUrl;
         await AssertRefused(url);
+    }
+
+    [Fact]
+    public async Task A_server_that_fails_to_start_lets_waiting_requests_fail_instead_of_hanging()
+    {
+        File.WriteAllText(Path.Combine(_dir, "not-a-folder"), "");
+        var warnings = new List<string>();
+        var sink = Glimmerdot.Engine.PlatformLog.Sink;
+        Glimmerdot.Engine.PlatformLog.Sink = (type, line) => { lock (warnings) warnings.Add(line); };
+        try
+        {
+            using var server = Bind(Path.Combine("not-a-folder", "reports.db"));
+            using var client = new HttpClient();
+            var early = client.GetAsync(server.BaseUrl + "health");
+            server.Start();
+            await Assert.ThrowsAsync<HttpRequestException>(() => early.WaitAsync(TimeSpan.FromSeconds(20)));
+            lock (warnings) Assert.Contains(warnings, w => w.Contains("The built-in game server did not start"));
+        }
+        finally
+        {
+            Glimmerdot.Engine.PlatformLog.Sink = sink;
+        }
     }
 
     static async Task AssertRefused(string url)
