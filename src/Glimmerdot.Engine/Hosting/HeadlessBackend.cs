@@ -33,7 +33,7 @@ public sealed class HeadlessBackend : IRenderBackend
     public int DrawCalls { get; private set; }
     public int TextDraws { get; private set; }
     public List<string> TextsDrawn { get; } = new();
-    /// <summary>Whether the texts drawn are kept in <see cref="TextsDrawn"/>; on unless a benchmark turns it off.</summary>
+    /// <summary>Whether the texts of the frame on screen are kept in <see cref="TextsDrawn"/>; on by default.</summary>
     public bool RecordTexts { get; set; } = true;
 
     /// <summary>Queues input for the next frame.</summary>

@@ -49,9 +49,8 @@ public sealed class World
     internal long NextSerial() => ++_serial;
 
     /// <summary>
-    /// Draws the next frame even if it looks like the one on screen. Frames that look different are
-    /// drawn anyway; this is for a change the frame's drawing cannot show, such as pixels written
-    /// into a texture behind its back.
+    /// Draws the next frame even if its draw calls match the frame on screen. Frames that look
+    /// different are drawn without asking; this is only for a change the draw calls cannot show.
     /// </summary>
     public void RequestRedraw() => _redrawRequested = true;
 
