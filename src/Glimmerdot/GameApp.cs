@@ -4,7 +4,10 @@ using Glimmerdot.Server.Hosting;
 
 namespace Glimmerdot;
 
-/// <summary>Start-up: options, data directory, services, the game server, the window, the first scene.</summary>
+/// <summary>
+/// Start-up: options, data directory, services, the window, the first scene, then what the first frame
+/// does not need (the game server) once that frame is on screen.
+/// </summary>
 public static class GameApp
 {
     public static int Run(string[] args)
@@ -23,29 +26,32 @@ public static class GameApp
         }
 
         Config.isDebug = options.Debug;
-        PlatformServices services;
-        try { services = PlatformServices.CreateDesktop(options.DataDir, withAudio: !options.Headless); }
+        // The services are made while the window opens: neither needs the other.
+        Task<PlatformServices> loading;
+        try { loading = PlatformServices.StartDesktop(options.DataDir, withAudio: !options.Headless); }
         catch (IOException e)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
             return 1;
         }
-        using var ownedServices = services;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(services));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(services));
-        string dataDir = services.Directories.PersistentDataPath;
 
         IRenderBackend backend;
         try { backend = CreateBackend(options); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
+            loading.GetAwaiter().GetResult().Dispose();
             return 1;
         }
+        using var services = loading.GetAwaiter().GetResult();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(services));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(services));
+        string dataDir = services.Directories.PersistentDataPath;
 
-        using var server = StartServer(options, dataDir, services.Directories.StreamingAssetsPath);
+        using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
         RecoverExtractions();
+        if (server != null) host.AfterFirstFrame(server.Start);
         Scenes.Register(host.World);
         ScreenshotKey.Install(host);
         if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
@@ -97,8 +103,11 @@ public static class GameApp
     static IRenderBackend CreateBackend(GameOptions options) =>
         options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions());
 
-    /// <summary>The standalone server given on the command line, or one of our own on this machine.</summary>
-    static InProcessServer? StartServer(GameOptions options, string dataDir, string packagedAssets)
+    /// <summary>
+    /// The standalone server given on the command line, or one of our own on this machine. Ours gets its
+    /// address now, before any scene asks for it, and is started after the first frame.
+    /// </summary>
+    static BuiltInServer? PrepareServer(GameOptions options, string dataDir, string packagedAssets)
     {
         if (options.Server != null)
         {
@@ -106,25 +115,25 @@ public static class GameApp
             return null;
         }
         var serverDir = Path.Combine(dataDir, "server");
-        InProcessServer server;
+        BuiltInServer server;
         try
         {
-            server = InProcessServer.Start(new InProcessServerOptions
+            server = BuiltInServer.Bind(socket => new InProcessServerOptions
             {
                 StoreDirectory = Path.Combine(serverDir, "store"),
                 DatabasePath = Path.Combine(serverDir, "reports.db"),
                 PackageDirectory = packagedAssets,
                 Log = line => Config.Log(line),
+                ListenSocket = socket,
             });
         }
-        catch (Exception e)
+        catch (System.Net.Sockets.SocketException e)
         {
             // The packaged levels still play; the rest waits for a server, as without a network.
             PlatformLog.Write(LogType.Warning, "The built-in game server did not start: " + e.Message);
             return null;
         }
         Config.api = server.BaseUrl;
-        PlatformLog.Write(LogType.Log, "Game server running at " + server.BaseUrl);
         return server;
     }
 }

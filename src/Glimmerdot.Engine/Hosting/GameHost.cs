@@ -4,12 +4,18 @@ namespace Glimmerdot.Engine;
 /// Runs the game: owns the world, the backend and the platform services, and steps frames.
 /// Frame order: input, scene activation, starts, UI events, per-frame steps, frame-task waits,
 /// tweens, late steps, layout and drawing, end-of-frame tasks, destruction.
+/// A frame is drawn only when it would look different from the one on screen, or input came, the
+/// window changed or a component asked for it; otherwise the loop still ticks (per-frame steps,
+/// frame tasks, clock) but presents nothing, which keeps an idle screen nearly free.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     static GameHost? _current;
     readonly SceneRenderer _renderer;
+    readonly FrameRecorder _frame;
+    readonly FrameTrace? _trace = FrameTrace.FromEnvironment();
     readonly List<Action> _frameHooks = new();
+    List<Action>? _afterFirstFrame = new();
     readonly Queue<Action> _mainThread = new();
     readonly object _mainThreadGate = new();
     bool _paused;
@@ -21,7 +27,8 @@ public sealed class GameHost : IDisposable
         World = new World();
         World.Current = World;
         _current = this;
-        _renderer = new SceneRenderer(backend);
+        _frame = new FrameRecorder(backend);
+        _renderer = new SceneRenderer(_frame);
         Viewport = SceneRenderer.ViewportFor(backend.WindowWidth, backend.WindowHeight);
     }
 
@@ -35,9 +42,23 @@ public sealed class GameHost : IDisposable
     public Rect Viewport { get; private set; }
     public bool IsQuitting => Services.Lifetime.QuitRequested || Backend.CloseRequested;
     public int TargetFrameRate { get => Backend.TargetFrameRate; set => Backend.TargetFrameRate = value; }
+    /// <summary>Frames drawn and presented so far.</summary>
+    public long FramesPresented { get; private set; }
+    /// <summary>Whether the last step drew its frame (false when it had nothing new to show).</summary>
+    public bool LastFramePresented { get; private set; }
 
     /// <summary>Work that runs at the start of every frame (audio streaming, platform pumps).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
+
+    /// <summary>
+    /// Runs start-up work that the first frame does not need once that frame is on screen (at the start
+    /// of the next one when it already is), so a start shows the game before doing it.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (_afterFirstFrame != null) _afterFirstFrame.Add(work);
+        else Post(work);
+    }
 
     /// <summary>Runs an action on the game's thread at the start of the next frame; callable from any thread.</summary>
     public void Post(Action action)
@@ -65,11 +86,31 @@ public sealed class GameHost : IDisposable
         world.Tweens.Step(world.Clock.DeltaTime);
         world.RunLateUpdates();
         UiSystem.Layout(world, Viewport);
-        Backend.BeginFrame();
+        _frame.Begin();
         _renderer.Render(world, Viewport);
-        Backend.EndFrame();
+        bool asked = world.TakeRedrawRequest();
+        LastFramePresented = asked || world.Input.HasEvents || Backend.WindowChanged || _frame.DiffersFromShown;
+        if (LastFramePresented)
+        {
+            _frame.Present();
+            FramesPresented++;
+            _trace?.Presented(world.Clock.FrameCount, FramesPresented, world.Input.HasEvents);
+        }
+        else Backend.SkipFrame();
+        if (FramesPresented > 0 && _afterFirstFrame != null) RunAfterFirstFrame();
         world.Scheduler.RunEndOfFrame();
         world.ProcessDestroys();
+    }
+
+    void RunAfterFirstFrame()
+    {
+        var work = _afterFirstFrame!;
+        _afterFirstFrame = null;
+        foreach (var w in work)
+        {
+            try { w(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     void DrainPosted()

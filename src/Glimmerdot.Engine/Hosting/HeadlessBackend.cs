@@ -29,10 +29,12 @@ public sealed class HeadlessBackend : IRenderBackend
     public int TargetFrameRate { get; set; } = -1;
     /// <summary>Stands for the app going to the background and coming back.</summary>
     public bool IsInBackground { get; set; }
+    /// <summary>Draw calls of the frame on screen (the last one presented).</summary>
     public int DrawCalls { get; private set; }
     public int TextDraws { get; private set; }
     public List<string> TextsDrawn { get; } = new();
-    public bool RecordTexts { get; set; }
+    /// <summary>Whether the texts of the frame on screen are kept in <see cref="TextsDrawn"/>; on by default.</summary>
+    public bool RecordTexts { get; set; } = true;
 
     /// <summary>Queues input for the next frame.</summary>
     public void Enqueue(Action<InputState> input) => _pending.Enqueue(input);
@@ -54,8 +56,24 @@ public sealed class HeadlessBackend : IRenderBackend
         TextsDrawn.Clear();
     }
 
-    /// <summary>The virtual clock moves one step per presented frame.</summary>
-    public void EndFrame() => Now += Step;
+    /// <summary>The virtual clock moves one step per frame, drawn or not.</summary>
+    public void EndFrame()
+    {
+        Now += Step;
+        FramesPresented++;
+        WindowChanged = false;
+    }
+
+    public void SkipFrame()
+    {
+        Now += Step;
+        WindowChanged = false;
+    }
+
+    /// <summary>Frames drawn and presented; a frame with nothing new is not.</summary>
+    public int FramesPresented { get; private set; }
+    /// <summary>Stands for the window being shown again: the next frame is drawn whatever changed.</summary>
+    public bool WindowChanged { get; set; }
     public void Clear(Color color) => DrawCalls++;
     public void FillRect(Rect px, Color color) => DrawCalls++;
     public void FillRectGradientV(Rect px, Color top, Color bottom) => DrawCalls++;

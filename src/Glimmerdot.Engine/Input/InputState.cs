@@ -20,6 +20,11 @@ public sealed class InputState
     public string TypedText { get; private set; } = "";
     public float Wheel { get; private set; }
 
+    /// <summary>A button or key went down or up, text was typed or the wheel moved this frame.</summary>
+    public bool HasEvents =>
+        TypedText.Length > 0 || Wheel != 0 || _keysDown.Count > 0 || _keysUp.Count > 0
+        || Array.IndexOf(_down, true) >= 0 || Array.IndexOf(_up, true) >= 0;
+
     public bool GetPointer(int button) => _held[button];
     public bool GetPointerDown(int button) => _down[button];
     public bool GetPointerUp(int button) => _up[button];

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Glimmerdot.Engine;
 
@@ -11,14 +10,6 @@ namespace Glimmerdot.Engine;
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string DefaultFileName = "prefs.json";
-
-    static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
 
     readonly object _gate = new();
     PreferenceFile _values = new();
@@ -42,7 +33,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             var bytes = File.ReadAllBytes(FilePath);
-            var file = JsonSerializer.Deserialize<PreferenceFile>(bytes, Json) ?? throw new JsonException("the file holds null");
+            var file = JsonSerializer.Deserialize(bytes, PreferenceJson.Default.PreferenceFile) ?? throw new JsonException("the file holds null");
             _values = new PreferenceFile
             {
                 Ints = new(file.Ints ?? new(), StringComparer.Ordinal),
@@ -149,7 +140,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(_values, Json));
+            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(_values, PreferenceJson.Default.PreferenceFile));
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

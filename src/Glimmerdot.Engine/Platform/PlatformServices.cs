@@ -31,6 +31,24 @@ public sealed class PlatformServices : IDisposable
     {
         var directories = new DesktopDirectories(dataDirOverride);
         DesktopDirectories.EnsureWritable(directories.PersistentDataPath);
+        return CreateDesktop(directories, withAudio);
+    }
+
+    /// <summary>
+    /// The start of a desktop game: <see cref="CreateDesktop(string?, bool)"/> with the data directory
+    /// checked at once, the start-up profile begun in it, and the services made on another thread, so
+    /// that the game can open its window meanwhile.
+    /// </summary>
+    public static Task<PlatformServices> StartDesktop(string? dataDirOverride, bool withAudio)
+    {
+        var directories = new DesktopDirectories(dataDirOverride);
+        DesktopDirectories.EnsureWritable(directories.PersistentDataPath);
+        StartupProfile.Start(directories.PersistentDataPath);
+        return Task.Run(() => CreateDesktop(directories, withAudio));
+    }
+
+    static PlatformServices CreateDesktop(DesktopDirectories directories, bool withAudio)
+    {
         var urls = new DesktopUrlOpener();
         var services = new PlatformServices
         {

@@ -18,6 +18,11 @@ public interface IRenderBackend : IDisposable
     int TargetFrameRate { get; set; }
     /// <summary>The app is out of sight (the window minimised): components get their app-pause step.</summary>
     bool IsInBackground => false;
+    /// <summary>
+    /// The window was resized, shown again or took or lost focus since the last frame, so what it
+    /// shows may be gone: the next frame is drawn even when nothing in the game changed.
+    /// </summary>
+    bool WindowChanged => false;
 
     /// <summary>Reads this frame's input into the state; pointer positions relative to the game view's bottom-left.</summary>
     void PollInput(InputState input, Rect viewport);
@@ -25,6 +30,11 @@ public interface IRenderBackend : IDisposable
     void BeginFrame();
     /// <summary>Presents the frame and waits out the rest of the frame time.</summary>
     void EndFrame();
+    /// <summary>
+    /// A frame with nothing new to show: presents nothing, keeps the last frame on screen, waits out
+    /// the frame time and reads the window's events so the next frame sees its input.
+    /// </summary>
+    void SkipFrame();
 
     void Clear(Color color);
     void FillRect(Rect px, Color color);

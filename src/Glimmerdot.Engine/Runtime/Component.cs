@@ -75,6 +75,9 @@ public abstract class Component
 
     public void StopCoroutine(FrameTask? task) => task?.Stop();
 
+    /// <summary>Draws the next frame even if it looks unchanged (see <see cref="World.RequestRedraw"/>).</summary>
+    public void RequestRedraw() => (_sceneObject?.World ?? (World.HasCurrent ? World.Current : null))?.RequestRedraw();
+
     public void StopAllCoroutines()
     {
         foreach (var t in Tasks.ToArray()) t.Stop();

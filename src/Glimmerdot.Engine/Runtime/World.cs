@@ -23,6 +23,7 @@ public sealed class World
     readonly Dictionary<string, Action> _sceneBuilders = new();
     readonly List<SceneLoadOperation> _loads = new();
     int _buildDepth;
+    bool _redrawRequested;
     long _serial;
     bool _componentsDirty;
 
@@ -46,6 +47,19 @@ public sealed class World
     public int TweenCount => Tweens.Count;
 
     internal long NextSerial() => ++_serial;
+
+    /// <summary>
+    /// Draws the next frame even if its draw calls match the frame on screen. Frames that look
+    /// different are drawn without asking; this is only for a change the draw calls cannot show.
+    /// </summary>
+    public void RequestRedraw() => _redrawRequested = true;
+
+    internal bool TakeRedrawRequest()
+    {
+        bool asked = _redrawRequested;
+        _redrawRequested = false;
+        return asked;
+    }
 
     // ---- building ----
 

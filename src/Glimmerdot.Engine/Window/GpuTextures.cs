@@ -58,17 +58,19 @@ internal sealed class GpuTextures : IDisposable
 
     static bool TryUpload(Texture2D texture, out RlTexture gpu)
     {
-        gpu = Raylib.LoadTextureFromImage(texture.Pixels);
+        bool mipmapped = Math.Max(texture.Width, texture.Height) >= MipmapFrom;
+        if (mipmapped)
+        {
+            // Made on the CPU: the GL's own mipmap pass costs software GL a shader build (near 90 ms)
+            // on first use, which would land on the first frame.
+            var levels = Raylib.ImageCopy(texture.Pixels);
+            Raylib.ImageMipmaps(ref levels);
+            gpu = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
+        }
+        else gpu = Raylib.LoadTextureFromImage(texture.Pixels);
         if (gpu.Id == 0) return false;
-        if (Math.Max(gpu.Width, gpu.Height) >= MipmapFrom)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Clamped so bilinear sampling at an edge does not pull in the opposite edge.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return true;

@@ -18,6 +18,10 @@ public sealed class RaylibBackend : IRenderBackend
     readonly FontCache _fonts;
     int _targetFrameRate = -1;
     bool _inFrame;
+    double _frameStart;
+    bool _windowChanged = true;
+    bool _focused = true;
+    bool _minimised;
     bool _disposed;
     nint _xGuard;
 
@@ -27,6 +31,8 @@ public sealed class RaylibBackend : IRenderBackend
         _options = options ?? new RaylibBackendOptions();
         if (Interlocked.CompareExchange(ref _open, 1, 0) != 0)
             throw new InvalidOperationException("a window is already open in this process");
+        // Asking fontconfig takes a process start; it overlaps the window's opening.
+        var fontPath = Task.Run(() => new FontLocator().Find());
         try
         {
             _xGuard = RequireDisplay();
@@ -46,7 +52,7 @@ public sealed class RaylibBackend : IRenderBackend
         int hz = Raylib.GetMonitorRefreshRate(monitor);
         if (hz > 0) Screen.RefreshRate = hz;
         Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
-        _fonts = new FontCache(new FontLocator().Find(), PixelScale());
+        _fonts = new FontCache(fontPath.GetAwaiter().GetResult(), PixelScale());
         // Input fields paste from the system clipboard while the window is open.
         UiSystem.ClipboardReader = () => Raylib.GetClipboardText_();
     }
@@ -62,10 +68,12 @@ public sealed class RaylibBackend : IRenderBackend
     public bool CloseRequested => Raylib.WindowShouldClose();
     public double Now => Raylib.GetTime();
 
-    /// <summary>Frames per second to wait for; -1 (or any value below 1) is the platform's 60.</summary>
     /// <summary>A minimised window is the desktop's "app in the background".</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized();
 
+    public bool WindowChanged => _windowChanged;
+
+    /// <summary>Frames per second to wait for; -1 (or any value below 1) is the platform's 60.</summary>
     public int TargetFrameRate
     {
         get => _targetFrameRate;
@@ -119,12 +127,22 @@ public sealed class RaylibBackend : IRenderBackend
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
     static Rectangle Rl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void PollInput(InputState input, Rect viewport) => WindowInput.Poll(input, viewport);
+    public void PollInput(InputState input, Rect viewport)
+    {
+        _frameStart = Raylib.GetTime();
+        // Text is measured before the frame is drawn, so the scale must be this frame's already.
+        _fonts.PixelScale = PixelScale();
+        bool focused = Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        _windowChanged |= Raylib.IsWindowResized() || focused != _focused || minimised != _minimised;
+        _focused = focused;
+        _minimised = minimised;
+        WindowInput.Poll(input, viewport);
+    }
 
     public void BeginFrame()
     {
         _textures.DrainReleased();
-        _fonts.PixelScale = PixelScale();
         _clips.Clear();
         Raylib.BeginDrawing();
         _inFrame = true;
@@ -139,6 +157,24 @@ public sealed class RaylibBackend : IRenderBackend
         }
         _inFrame = false;
         Raylib.EndDrawing();
+        _windowChanged = false;
+    }
+
+    /// <summary>
+    /// Sleeps to the end of the frame's time without drawing, then reads the window's events, which
+    /// is all that a frame with nothing new costs. Input that comes meanwhile is read at the end of
+    /// this frame and answered in the next, as after a drawn one.
+    /// </summary>
+    public void SkipFrame()
+    {
+        _textures.DrainReleased();
+        if (!_options.Unthrottled)
+        {
+            double rest = _frameStart + 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : 60) - Raylib.GetTime();
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
+        }
+        Raylib.PollInputEvents();
+        _windowChanged = false;
     }
 
     public void Clear(Color color) => Raylib.ClearBackground(Rl(color));

@@ -41,6 +41,7 @@ public sealed class InProcessServer : IDisposable
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         if (options.Log is { } log) builder.Logging.AddProvider(new ActionLoggerProvider(log));
+        if (options.ListenSocket is { } socket) builder.WebHost.UseSockets(s => s.CreateBoundListenSocket = _ => socket);
         customise?.Invoke(builder);
 
         var app = ServerApp.Build(builder);

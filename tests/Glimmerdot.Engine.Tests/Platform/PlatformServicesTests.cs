@@ -34,6 +34,19 @@ public class PlatformServicesTests
     }
 
     [Fact]
+    public async Task Started_in_the_background_the_services_still_refuse_an_unusable_directory_at_once()
+    {
+        using var dir = new TempDir();
+        string blocker = dir.File("file");
+        File.WriteAllText(blocker, "");
+        var e = Assert.ThrowsAny<IOException>(() => { _ = PlatformServices.StartDesktop(Path.Combine(blocker, "data"), false); });
+        Assert.Contains(blocker, e.Message);
+
+        using var services = await PlatformServices.StartDesktop(Path.Combine(dir.Path, "data"), false);
+        Assert.Equal(Path.Combine(dir.Path, "data"), services.Directories.PersistentDataPath);
+    }
+
+    [Fact]
     public void A_headless_host_runs_on_test_doubles_with_usable_directories()
     {
         using var host = new HeadlessHost();

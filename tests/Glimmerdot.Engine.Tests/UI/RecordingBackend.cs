@@ -21,6 +21,7 @@ public sealed class RecordingBackend : IRenderBackend
     public void PollInput(InputState input, Rect viewport) => _inner.PollInput(input, viewport);
     public void BeginFrame() { Shapes.Clear(); Texts.Clear(); }
     public void EndFrame() => _inner.EndFrame();
+    public void SkipFrame() => _inner.SkipFrame();
     public void Clear(Color color) { }
     public void FillRect(Rect px, Color color) => Shapes.Add(("rect", px, color));
     public void FillRectGradientV(Rect px, Color top, Color bottom) { }

@@ -1,0 +1,19 @@
+namespace Glimmerdot.Engine;
+
+/// <summary>Which backend call a recorded draw command stands for.</summary>
+internal enum DrawKind : byte
+{
+    Clear,
+    FillRect,
+    FillRectGradientV,
+    FillRoundedRect,
+    StrokeRoundedRect,
+    FillCircle,
+    StrokeRing,
+    DrawLine,
+    FillTriangle,
+    DrawTexture,
+    DrawText,
+    PushClip,
+    PopClip,
+}
