@@ -44,7 +44,13 @@ public static class PlayFrameBench
         var offset = GameManager.Instance.zoom.Offset;
 
         var pictures = new[] { Picture(1), Picture(2) };
-        for (int i = 0; i < warmup; i++) host.Step();
+        // Every measured frame is drawn, as while the player pans; an unchanged frame would not be.
+        void Frame()
+        {
+            host.World.RequestRedraw();
+            host.Step();
+        }
+        for (int i = 0; i < warmup; i++) Frame();
         if (shots != null) backend.SaveScreenshot(Path.Combine(shots, "play-frame-engine.png"));
         for (int i = 0; i < warmup; i++) Bare(pictures, offset);
         if (shots != null) backend.SaveScreenshot(Path.Combine(shots, "play-frame-bare.png"));
@@ -54,7 +60,7 @@ public static class PlayFrameBench
         var ratios = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
-            var e = Window.WindowFrameBench.Time(frames, host.Step);
+            var e = Window.WindowFrameBench.Time(frames, Frame);
             var b = Window.WindowFrameBench.Time(frames, () => Bare(pictures, offset));
             engine.AddRange(e);
             raw.AddRange(b);
