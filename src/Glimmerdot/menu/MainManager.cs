@@ -1,0 +1,129 @@
+using System.Globalization;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The main menu's controller. Every visit prepares the app: frame rate and screen sleep, the first
+/// start's keys and extraction, the daily gift, re-extraction after an app update, the level data,
+/// the update check, and the menu's buttons.
+/// </summary>
+public sealed partial class MainManager : Singleton<MainManager>
+{
+    internal Button? _buttonStart;
+    internal Button? _buttonSetting;
+    internal Button? _buttonShare;
+    internal Button? _buttonHowToPlay;
+    internal Button? _buttonRateUs;
+    public Text? textWhatsNew;
+    public Animator? transitionAnim;
+    internal Image? _adImage;
+    internal Button? _adButton;
+    public int savedAdID = -1;
+
+    public const string DateFormat = "MM/dd/yyyy";
+
+    /// <summary>Today's local date as the gift's key stores it.</summary>
+    public static string Today => DateTime.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    protected override void Awake()
+    {
+        if (!Register()) return;
+        Application.TargetFrameRate = Config.targetFrameRate;
+        Screen.SleepTimeout = Screen.SystemSetting;
+        transitionAnim?.SetBool("isWarm", Communicator.isWarmScene);
+        Communicator.isWarmScene = true;
+        OnCreatedMenuServices();
+        _adButton?.SceneObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.HasKey(KeyName.isFirstOpen))
+        {
+            Prefs.SetInt(KeyName.isFirstOpen, 0);
+            OpenDailyHint();
+        }
+        else
+        {
+            Prefs.SetInt(KeyName.isFirstOpen, 1);
+            Prefs.SetString(KeyName.lastDailyHint, Today);
+            Prefs.SetString(KeyName.lastVersion, Application.Version);
+            Prefs.SetInt(KeyName.isRate, 0);
+            Prefs.SetInt(KeyName.updateID, Config.updateID);
+            StartCoroutine(Communicator.ExtractImages());
+            if (Config.isDebug) Prefs.SetInt(KeyName.hintRemain, 10);
+        }
+        OnVersionChange();
+        Communicator.LoadCodes(".code1");
+        Communicator.LoadCodes(".code2");
+        OnStartedMenuServices();
+        Wire(_buttonStart, StartGame);
+        Wire(_buttonShare, Share);
+        Wire(_buttonRateUs, RateUs);
+        Wire(_buttonSetting, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.Settings, false); });
+        Wire(_buttonHowToPlay, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.HowToPlay, false); });
+    }
+
+    static void Wire(Button? button, Action action) => PopupButtons.Wire(button, action);
+
+    void OnVersionChange()
+    {
+        if (Prefs.HasKey(KeyName.hintRemain))
+        {
+            Prefs.SetInt(KeyName.rewardAmount, Prefs.GetInt(KeyName.hintRemain, 0));
+            Prefs.DeleteKey(KeyName.hintRemain);
+            // The balance manager read the old balance when it was made; without this its next change
+            // would write that old balance back over the migrated one.
+            AdsManager.Live?.InitRewardAmount();
+        }
+        if (Prefs.GetString(KeyName.lastVersion, "") == Application.Version) return;
+        var root = Communicator.persistentDataPath.TrimEnd(Path.DirectorySeparatorChar);
+        foreach (var old in new[] { root + Communicator.imagePathOld, root + Communicator.imagePathOld2 })
+        {
+            try { if (Directory.Exists(old)) Directory.Delete(old, true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Config.LogWarning(e.Message); }
+        }
+        StartCoroutine(Communicator.ExtractImages());
+        Prefs.SetString(KeyName.lastVersion, Application.Version);
+    }
+
+    public void OpenDailyHint()
+    {
+        var today = Today;
+        if (Prefs.HasKey(KeyName.lastDailyHint) && Prefs.GetString(KeyName.lastDailyHint) != today)
+        {
+            PopupManager.Instance.PopupOpen(PopupID.DailyHint, true);
+            AdsManager.Live?.AddRewardAmount(Config.dailyRewardAmount);
+        }
+        Prefs.SetString(KeyName.lastDailyHint, today);
+    }
+
+    public void StartGame()
+    {
+        AudioManager.Click();
+        StartCoroutine(Communicator.LoadScene(transitionAnim, "LevelMenu"));
+    }
+
+    public void BackToHome() => StartCoroutine(Communicator.LoadScene(transitionAnim, "Main"));
+
+    public void RateUs()
+    {
+        AudioManager.Click();
+        Application.OpenUrl(Config.appLink);
+    }
+
+    public void Share()
+    {
+        AudioManager.Click();
+        OnShare();
+    }
+
+    protected override void OnDestroy() => OnDestroyedMenuServices();
+
+    // The update check, the house advert, sharing and the report form hook in here.
+    partial void OnCreatedMenuServices();
+    partial void OnStartedMenuServices();
+    partial void OnDestroyedMenuServices();
+    partial void OnShare();
+}
