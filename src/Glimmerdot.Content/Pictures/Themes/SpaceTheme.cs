@@ -14,14 +14,17 @@ public static class SpaceTheme
         return new Theme
         {
             Name = "space",
+            Indoor = true,
+            Times = new[] { TimeOfDay.Noon },
+            Family = "sky",
             Materials = Materials.Default with
             {
                 Leaf = C("#7ED957"), Light = C("#EEF0F8"), Haze = C("#3A3F7A"), Shadow = C("#05060F"), Metal = C("#A9A3C4"), Glass = C("#9FE7FF"),
             },
             GroundTop = 500,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#0F1233", "#2A2468", "#5B3C8F" }, new[] { "#0B1A33", "#1E3D6E", "#3C6A9A" } }));
+                Gradient(c, new SKRect(0, 0, W, H), look.Pick(new[] { "#0F1233", "#2A2468", "#5B3C8F" }, new[] { "#0B1A33", "#1E3D6E", "#3C6A9A" }, new[] { "#1A0F2E", "#4A1E58", "#8A3C6A" }));
                 using var nebula = new SKPaint { IsAntialias = true };
                 float nx = rng.Range(200, W - 200), ny = rng.Range(120, 300);
                 nebula.Shader = SKShader.CreateRadialGradient(new SKPoint(nx, ny), 320, new[] { C("#50FF7AC8"), C("#00FF7AC8") }, SKShaderTileMode.Clamp);
