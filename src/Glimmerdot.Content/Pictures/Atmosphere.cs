@@ -109,7 +109,7 @@ public static class Atmosphere
                 using var fog = new SKPaint { IsAntialias = true };
                 float g = scene.GroundTop;
                 fog.Shader = SKShader.CreateLinearGradient(new SKPoint(0, g - 200), new SKPoint(0, H),
-                    new[] { SKColor.Parse("#00F0F4F8"), SKColor.Parse("#70F0F4F8"), SKColor.Parse("#30F0F4F8") },
+                    new[] { SKColor.Parse("#00F0F4F8"), SKColor.Parse("#60F0F4F8"), SKColor.Parse("#24F0F4F8") },
                     new[] { 0f, (200f) / (H - g + 200), 1f }, SKShaderTileMode.Clamp);
                 c.DrawRect(new SKRect(0, 0, W, H), fog);
                 break;

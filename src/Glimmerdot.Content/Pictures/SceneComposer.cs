@@ -112,10 +112,11 @@ public static class SceneComposer
     /// <summary>Fillers shrink a little faster than differences as pictures fill up, so late pictures stay readable.</summary>
     static float FillerScale(Difficulty d) => 1.05f - 0.4f * d.T;
 
-    /// <summary>The centred subject: the setting's largest scenery (or standing thing), big and in the middle.</summary>
+    /// <summary>The centred subject: the setting's hero or its largest scenery, big and in the middle.</summary>
     static PropInstance? Hero(Stage stage, Pcg32 rng, float scale)
     {
-        var tp = stage.Theme.Props.Where(p => p.Zone is Zone.Back or Zone.Ground).MaxBy(p => p.MaxSize * p.Model.LocalBounds.Height);
+        var tp = stage.Theme.Props.FirstOrDefault(p => p.Model == stage.Theme.Hero)
+            ?? stage.Theme.Props.Where(p => p.Zone is Zone.Back or Zone.Ground).MaxBy(p => p.MaxSize * p.MaxSize * p.Model.LocalBounds.Width * p.Model.LocalBounds.Height);
         if (tp is null) return null;
         for (int i = 0; i < 20; i++)
         {

@@ -26,6 +26,8 @@ public sealed class Theme
     public bool Indoor { get; init; }
     /// <summary>The seasons and weathers that suit the setting.</summary>
     public IReadOnlyList<Weather> Weathers { get; init; } = new[] { Weather.Clear };
+    /// <summary>What a centred view puts in the middle; by default the setting's largest scenery.</summary>
+    public PropModel? Hero { get; init; }
     /// <summary>The times of day the setting is shown at. A setting with one time paints its own light; no tint goes over it.</summary>
     public IReadOnlyList<TimeOfDay> Times { get; init; } = Enum.GetValues<TimeOfDay>();
     /// <summary>Settings of one family (all the watery ones, say) are kept apart in the level order.</summary>

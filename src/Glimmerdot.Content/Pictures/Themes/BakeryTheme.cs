@@ -26,7 +26,17 @@ public static class BakeryTheme
                 for (float x = 0; x < W; x += 80) { Rect(c, new SKRect(x, 0, x + 40, 60), awning, 0, false); }
                 Rect(c, new SKRect(-10, 56, W + 10, 66), ColorTools.Darken(awning, 0.2f), 0);
                 Scenery.Window(c, new SKRect(60, 110, 260, 300), look, C("#F6F1E7"));
-                for (float y = 150; y < 330; y += 90) Rect(c, new SKRect(380, y, 980, y + 12), C("#B07A48"), 3);
+                var goods = new[] { "#E0A458", "#D8924A", "#FF9ECD", "#FFD8A8", "#C8A2FF" }.Select(SKColor.Parse).ToArray();
+                for (float y = 150; y < 330; y += 90)
+                {
+                    for (float x = 396; x < 960; x += rng.Range(44, 64))
+                    {
+                        var col = rng.Pick(goods);
+                        if (rng.Chance(0.6f)) { using var loaf = new SKPath(); loaf.AddOval(new SKRect(x, y - 22, x + 38, y + 2)); Shape(c, loaf, col); }
+                        else Rect(c, new SKRect(x + 4, y - 34, x + 28, y), ColorTools.Mix(col, C("#DDF4FF"), 0.5f), 6);
+                    }
+                    Rect(c, new SKRect(380, y, 980, y + 12), C("#B07A48"), 3);
+                }
                 Rect(c, new SKRect(-10, 330, W + 10, 452), C("#C89060"), 0);
                 Rect(c, new SKRect(-10, 320, W + 10, 340), C("#F6EFE4"), 4);
                 using var panel = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = C("#40000000") };

@@ -40,7 +40,7 @@ public static class DesertTheme
                 new(NatureProps.Rock, Zone.Ground, 50, 80, 1f, Of("#C8946A", "#B07A54"), cloth),
                 new(WildProps.Snake, Zone.Ground, 55, 75, 0.6f, Of("#7ED957", "#E8A33D", "#C0392B"), Of("#FFD23F", "#3A2E2A"), 2),
                 new(SeaProps.Palm, Zone.Ground, 120, 160, 0.5f, cloth, cloth, 2),
-                new(HomeProps.Jar, Zone.Ground, 45, 65, 0.7f, Of("#D9825A", "#C8734A", "#3DA5D9"), cloth),
+                new(MarketProps.Basket, Zone.Ground, 50, 70, 0.7f, Of("#D9825A", "#C8734A", "#E8A33D"), cloth),
                 new(NightProps.Tent, Zone.Ground, 90, 120, 0.5f, cloth, cloth, 2),
                 new(NatureProps.Bird, Zone.Air, 40, 55, 0.4f, Of("#8D6E63", "#4A4458"), cloth, 2),
             },

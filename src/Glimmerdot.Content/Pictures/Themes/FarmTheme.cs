@@ -16,7 +16,7 @@ public static class FarmTheme
             Name = "farm",
             Weathers = new[] { Weather.Clear, Weather.Rain, Weather.Snow, Weather.Fog, Weather.Autumn },
             Materials = Materials.Default with { Leaf = C("#6CC24A"), Haze = C("#DDEFFC") },
-            BackAnchors = 1,
+            BackAnchors = 1, Hero = FarmProps.Barn,
             GroundTop = 400,
             Backdrop = (c, rng, look) =>
             {

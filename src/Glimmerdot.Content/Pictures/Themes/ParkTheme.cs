@@ -17,7 +17,7 @@ public static class ParkTheme
             Name = "park", Family = "green",
             Weathers = Seasons.All,
             Materials = Materials.Default with { Leaf = C("#5CB85C"), Haze = C("#E2F0FA") },
-            GroundTop = 380, BackAnchors = 1,
+            GroundTop = 380, BackAnchors = 1, Hero = ParkProps.Fountain,
             Backdrop = (c, rng, look) =>
             {
                 look.Sky(c, new SKRect(0, 0, W, H), rng, new[] { "#7CC8F5", "#E4F6FF" }, new[] { "#92B4F2", "#FCE8D6" }, new[] { "#6FD0E8", "#F0FFF4" });
