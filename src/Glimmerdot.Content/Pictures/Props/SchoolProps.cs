@@ -58,12 +58,4 @@ public static class SchoolProps
         .Bar(0, -44, 0, -50, 2, Dark, false)
         .Detail(b => b.Fixed("M0,-68 C-7,-60 -6,-52 0,-50 C6,-52 7,-60 0,-68 Z", "#FFB13D"))
         .Build();
-
-    public static readonly PropModel Chalkboard = new PropBuilder("chalkboard")
-        .Box(-80, -110, 80, 0, Wood, 4)
-        .Fixed("M-72,-102 L72,-102 L72,-8 L-72,-8 Z", "#2F5E4E")
-        .Bar(-56, -80, -40, -80, 3, Light, false).Bar(-48, -88, -48, -72, 3, Light, false)
-        .Bar(-60, -44, -30, -56, 3, Light, false).Bar(-30, -56, 0, -40, 3, Light, false).Bar(0, -40, 30, -50, 3, Light, false)
-        .Detail(b => b.Ring(40, -76, 13, 13, 3, Light).Bar(20, -22, 56, -22, 4, Light, false))
-        .NotRecolourable().Build();
 }

@@ -31,7 +31,7 @@ public static class FarmTheme
             Props = new ThemeProp[]
             {
                 new(FarmProps.Barn, Zone.Back, 170, 220, 1.2f, Of("#E0533D", "#C94A3A", "#D9643B", "#B8463E"), accents, 2),
-                new(NatureProps.Tree, Zone.Back, 120, 160, 1f, flowers, accents, 3),
+                new(NatureProps.Tree, Zone.Back, 120, 160, 0.4f, flowers, accents, 3),
                 new(NatureProps.Tree, Zone.Ground, 120, 170, 1.4f, flowers, accents),
                 new(FarmProps.Fence, Zone.Ground, 75, 100, 1f, Of("#F4EEE2", "#E9D3B0", "#D9B48A"), flowers),
                 new(FarmProps.HayBale, Zone.Ground, 65, 95, 1f, bright, bright),
