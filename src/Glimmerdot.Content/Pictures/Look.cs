@@ -4,10 +4,11 @@ using SkiaSharp;
 
 namespace Glimmerdot.Content.Pictures;
 
-/// <summary>What a backdrop needs of the scene's variant: its colour set, and a sky and a sun in the scene's light.</summary>
+/// <summary>What a backdrop needs of the scene's variant: its colour set, and a sky and a sun in the scene's light and framing.</summary>
 public sealed class Look(SceneVariant variant)
 {
     public SceneVariant Variant { get; } = variant;
+    SceneFrame Frame => SceneFrame.For(Variant);
     public TimeOfDay Time => Variant.Time;
     public bool Night => Time == TimeOfDay.Night;
 
@@ -49,6 +50,8 @@ public sealed class Look(SceneVariant variant)
     /// <summary>The sun by day (low and red at dusk), the moon at night.</summary>
     public void Sun(SKCanvas c, float x, float y, float r, SKColor noonColor)
     {
+        // The sun keeps its place in the sky whatever the framing does to the backdrop.
+        y = Frame.Unmap(y);
         switch (Time)
         {
             case TimeOfDay.Night:

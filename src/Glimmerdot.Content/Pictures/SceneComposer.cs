@@ -95,7 +95,7 @@ public static class SceneComposer
     static float SizeFactor(Composition c) => c switch
     {
         Composition.Near => 1.16f,
-        Composition.Wide => 0.86f,
+        Composition.Wide => 0.9f,
         Composition.Crowded => 0.9f,
         _ => 1f,
     };
@@ -110,7 +110,7 @@ public static class SceneComposer
     };
 
     /// <summary>Fillers shrink a little faster than differences as pictures fill up, so late pictures stay readable.</summary>
-    static float FillerScale(Difficulty d) => 1.05f - 0.4f * d.T;
+    static float FillerScale(Difficulty d) => 1.05f - 0.25f * d.T;
 
     /// <summary>The centred subject: the setting's hero or its largest scenery, big and in the middle.</summary>
     static PropInstance? Hero(Stage stage, Pcg32 rng, float scale)

@@ -20,6 +20,9 @@ public readonly record struct SceneFrame(float Scale, float PivotY, bool Mirrore
     /// <summary>Where a backdrop y lands in the picture.</summary>
     public float Y(float y) => PivotY + (y - PivotY) * Scale;
 
+    /// <summary>The backdrop y that lands at the given picture y.</summary>
+    public float Unmap(float y) => PivotY + (y - PivotY) / Scale;
+
     public void Apply(SKCanvas c)
     {
         if (Mirrored) c.Scale(-1, 1, W / 2, 0);

@@ -24,7 +24,7 @@ public static class HauntedTheme
             {
                 Backdrops.Gradient(c, new SKRect(0, 0, W, H), look.Pick(new[] { "#1A1438", "#3A2A6A", "#7A4A7A" }, new[] { "#0E1A2E", "#2A3A5A", "#5A6A6A" }, new[] { "#2A0E2E", "#5A1E4A", "#A0503A" }));
                 Backdrops.Dots(c, rng, 50, new SKRect(0, 0, W, 280), 1, 2, C("#C0FFFFFF"));
-                Backdrops.Sun(c, rng.Range(150, W - 150), rng.Range(80, 130), 60, C("#F4EFC8"));
+                look.Sun(c, rng.Range(150, W - 150), rng.Range(90, 130), 75, C("#F4EFC8"));
                 using var branch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = C("#1E1A30"), StrokeCap = SKStrokeCap.Round };
                 foreach (float x in new[] { 60f, W - 80 })
                 {
