@@ -32,7 +32,8 @@ public static class SceneComposer
         ulong backdropSeed = rng.NextUInt() | ((ulong)rng.NextUInt() << 32);
         var difficulty = Difficulty.For(plan.Level);
         var stage = new Stage(theme, SceneFrame.For(variant), Atmosphere.Adjust(theme.Materials, variant, theme.Indoor));
-        float scale = SizeScale * theme.SizeBoost * difficulty.PropScale * SizeFactor(variant.Composition);
+        float frame = SizeScale * theme.SizeBoost * SizeFactor(variant.Composition);
+        float scale = frame * difficulty.PropScale, fillerScale = frame * FillerScale(difficulty);
         var pairs = new List<ScenePair>();
         var counts = new Dictionary<PropModel, int>();
         var kindCounts = new Dictionary<DifferenceKind, int>();
@@ -74,7 +75,7 @@ public static class SceneComposer
             var options = theme.Props.Where(p => Count(counts, p.Model) < p.MaxCount && (!anchor || p.Zone == Zone.Back)).ToList();
             if (options.Count == 0) continue;
             var tp = PickWeighted(rng, options);
-            var prop = Place(stage, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * scale / difficulty.PropScale * FillerScale(difficulty), forDifference: false);
+            var prop = Place(stage, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * fillerScale, forDifference: false);
             if (prop is null || !FillerFits(prop, differences, pairs)) continue;
             pairs.Add(new ScenePair(prop, prop, null, SKRect.Empty));
             counts[tp.Model] = Count(counts, tp.Model) + 1;
@@ -109,7 +110,7 @@ public static class SceneComposer
         _ => 1f,
     };
 
-    /// <summary>Fillers shrink a little faster than differences as pictures fill up, so late pictures stay readable.</summary>
+    /// <summary>Fillers shrink less than the differences as pictures fill up, so a busy picture is still made of readable things.</summary>
     static float FillerScale(Difficulty d) => 1.05f - 0.25f * d.T;
 
     /// <summary>The centred subject: the setting's hero or its largest scenery, big and in the middle.</summary>
@@ -129,6 +130,7 @@ public static class SceneComposer
         }
         return null;
     }
+
     static int Count(Dictionary<PropModel, int> counts, PropModel m) => counts.GetValueOrDefault(m);
 
     static DifferenceKind PickKind(Pcg32 rng, Difficulty d, Dictionary<DifferenceKind, int> used)

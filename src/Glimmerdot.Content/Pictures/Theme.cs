@@ -22,7 +22,7 @@ public sealed class Theme
     public float SizeBoost { get; init; } = 1f;
     /// <summary>How many horizon props (barns, buildings, stalls) every scene of the theme starts with.</summary>
     public int BackAnchors { get; init; }
-    /// <summary>A room: no weather in the air, and the night is lamp-lit.</summary>
+    /// <summary>A room, or a world without weather (under the sea, in space): nothing falls through the air, and the night is lamp-lit.</summary>
     public bool Indoor { get; init; }
     /// <summary>The seasons and weathers that suit the setting.</summary>
     public IReadOnlyList<Weather> Weathers { get; init; } = new[] { Weather.Clear };
