@@ -12,6 +12,7 @@ public static class ForgeCli
         VerifyCommand.Create(),
         PreviewCommand.Create(),
         ImportCommand.Create(),
+        StatsCommand.Create(),
     };
 
     public static int Run(string[] args)

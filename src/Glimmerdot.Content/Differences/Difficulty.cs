@@ -1,7 +1,7 @@
 namespace Glimmerdot.Content.Differences;
 
-/// <summary>How strong the changes of a level are: big and bold at level 1, small and subtle by level 500.</summary>
-public readonly record struct Difficulty(float T, float MinSide, float MaxSide, float HueShift, float ResizeFactor, float TurnDegrees, float PropScale)
+/// <summary>How hard a level is: big, bold changes in a sparse picture at level 1, small subtle ones in a busy picture by level 500.</summary>
+public readonly record struct Difficulty(float T, float MinSide, float MaxSide, float HueShift, float ResizeFactor, float TurnDegrees, float PropScale, float Objects)
 {
     public const int HardestLevel = 500;
 
@@ -15,13 +15,15 @@ public readonly record struct Difficulty(float T, float MinSide, float MaxSide, 
             HueShift: Lerp(150, 32, t),
             ResizeFactor: Lerp(0.45f, 0.2f, t),
             TurnDegrees: Lerp(38, 18, t),
-            PropScale: Lerp(1.1f, 0.8f, t));
+            PropScale: Lerp(1.05f, 0.74f, t),
+            Objects: Lerp(25, 52, t));
     }
 
     public float KindWeight(DifferenceKind kind) => kind switch
     {
-        DifferenceKind.Missing or DifferenceKind.Added => Lerp(1.2f, 0.5f, T),
-        DifferenceKind.DetailChanged => Lerp(0.9f, 1.8f, T),
+        DifferenceKind.Missing or DifferenceKind.Added => Lerp(1.2f, 0.45f, T),
+        DifferenceKind.DetailChanged => Lerp(0.9f, 2f, T),
+        DifferenceKind.Recoloured => Lerp(0.9f, 1.5f, T),
         DifferenceKind.Mirrored or DifferenceKind.Turned => 0.8f,
         _ => 1f,
     };

@@ -10,8 +10,11 @@ namespace Glimmerdot.Content.Levels;
 /// </summary>
 public static class LevelGenerator
 {
-    const int MaxAttempts = 40;
+    const int MaxAttempts = 60;
     const int Threshold = 10;
+    /// <summary>A change a player sees, not a faint shimmer: enough pixels of each difference must change this much.</summary>
+    const int Strong = 36;
+    const float StrongShare = 0.25f;
 
     public static GeneratedLevel Generate(int level)
     {
@@ -19,11 +22,15 @@ public static class LevelGenerator
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             var scene = SceneComposer.Compose(level, attempt);
+            if (scene is null) continue;
             using var one = SceneRenderer.Render(scene, 1);
             using var two = SceneRenderer.Render(scene, 2);
             var differences = Measure(scene, one, two);
             if (differences is null) continue;
-            return new GeneratedLevel(level, scene.Theme.Name, SceneRenderer.EncodeJpeg(one), SceneRenderer.EncodeJpeg(two), differences);
+            return new GeneratedLevel(level, scene.Theme.Name, SceneRenderer.EncodeJpeg(one), SceneRenderer.EncodeJpeg(two), differences)
+            {
+                Variant = scene.Variant, Objects = scene.ObjectCount(1),
+            };
         }
         throw new InvalidOperationException($"level {level}: no fair layout in {MaxAttempts} attempts");
     }
@@ -34,6 +41,7 @@ public static class LevelGenerator
         var allowed = diffs.Select(d => { var r = d.ChangeRect; r.Inflate(4, 4); return r; }).ToArray();
         var boxes = new (int L, int T, int R, int B)[diffs.Count];
         for (int i = 0; i < boxes.Length; i++) boxes[i] = (int.MaxValue, int.MaxValue, -1, -1);
+        var strong = new int[diffs.Count];
 
         var a = one.GetPixelSpan();
         var b = two.GetPixelSpan();
@@ -50,6 +58,7 @@ public static class LevelGenerator
                 for (int i = 0; i < allowed.Length; i++)
                     if (allowed[i].Contains(x + 0.5f, y + 0.5f)) { owner = i; break; }
                 if (owner < 0) return null;
+                if (d > Strong) strong[owner]++;
                 ref var box = ref boxes[owner];
                 box = (Math.Min(box.L, x), Math.Min(box.T, y), Math.Max(box.R, x + 1), Math.Max(box.B, y + 1));
             }
@@ -64,6 +73,7 @@ public static class LevelGenerator
             var rect = new SKRectI(l, t, r, bt);
             float min = difficulty.MinSide * 0.8f;
             if (rect.Width < min * 0.6f || rect.Height < min * 0.6f || rect.Width * rect.Height < min * min) return null;
+            if (strong[i] < StrongShare * difficulty.MinSide * difficulty.MinSide) return null;
             if (l < SceneComposer.EdgeClearance || t < SceneComposer.EdgeClearance ||
                 r > ContentGeometry.PictureWidth - SceneComposer.EdgeClearance || bt > ContentGeometry.PictureHeight - SceneComposer.EdgeClearance)
                 return null;

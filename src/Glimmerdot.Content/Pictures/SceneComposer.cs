@@ -21,15 +21,28 @@ public static class SceneComposer
 
     static readonly DifferenceKind[] Kinds = Enum.GetValues<DifferenceKind>();
 
-    public static Scene Compose(int level, int attempt)
+    public static Scene? Compose(int level, int attempt) => Compose(LevelPlanner.For(level), attempt);
+
+    /// <summary>The layout of one attempt, or null when this attempt finds no clear place for every difference.</summary>
+    public static Scene? Compose(LevelPlan plan, int attempt)
     {
-        var theme = ThemeCatalog.ForLevel(level);
-        var rng = Pcg32.For(level, purpose: 1, attempt);
+        var theme = plan.Theme;
+        var variant = plan.Variant;
+        var rng = Pcg32.For(plan.Level, purpose: 1, attempt);
         ulong backdropSeed = rng.NextUInt() | ((ulong)rng.NextUInt() << 32);
-        var difficulty = Difficulty.For(level);
+        var difficulty = Difficulty.For(plan.Level);
+        var stage = new Stage(theme, SceneFrame.For(variant), Atmosphere.Adjust(theme.Materials, variant, theme.Indoor));
+        float frame = SizeScale * theme.SizeBoost * SizeFactor(variant.Composition);
+        float scale = frame * difficulty.PropScale, fillerScale = frame * FillerScale(difficulty);
         var pairs = new List<ScenePair>();
         var counts = new Dictionary<PropModel, int>();
         var kindCounts = new Dictionary<DifferenceKind, int>();
+
+        if (variant.Composition == Composition.Centred && Hero(stage, rng, scale) is { } hero)
+        {
+            pairs.Add(new ScenePair(hero, hero, null, SKRect.Empty));
+            counts[hero.Model] = 1;
+        }
 
         for (int k = 0; k < DifferenceCount; k++)
         {
@@ -41,34 +54,81 @@ public static class SceneComposer
                 var candidates = theme.Props.Where(p => Suits(p, kind) && Count(counts, p.Model) < p.MaxCount && (tries > 250 || Count(counts, p.Model) == 0)).ToList();
                 if (candidates.Count == 0) continue;
                 var tp = PickWeighted(rng, candidates);
-                float size = rng.Range(tp.MinSize, tp.MaxSize) * difficulty.PropScale * SizeScale * theme.SizeBoost;
-                var instance = Place(theme, tp, rng, size, forDifference: true);
+                var instance = Place(stage, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * scale, forDifference: true);
+                if (instance is null) continue;
                 var pair = MakeDifference(instance, kind, rng, difficulty);
-                if (pair is null || !Clear(pair.ChangeRect, pairs, difficulty)) continue;
+                if (pair is null || !Clear(pair, pairs)) continue;
                 placed = pair;
                 kindCounts[kind] = kindCounts.GetValueOrDefault(kind) + 1;
             }
-            if (placed is null) throw new InvalidOperationException($"level {level}: no room for difference {k + 1}");
+            if (placed is null) return null;
             pairs.Add(placed);
             counts[placed.Either.Model] = Count(counts, placed.Either.Model) + 1;
         }
 
-        int total = rng.Next(theme.MinProps, theme.MaxProps + 1);
-        var differences = pairs.ToArray();
-        for (int tries = 0; pairs.Count < total && tries < total * 40; tries++)
+        int total = (int)MathF.Round(difficulty.Objects * CountFactor(variant.Composition)) + rng.Next(-1, 2);
+        int anchors = theme.BackAnchors + (variant.Composition == Composition.Wide && theme.BackAnchors > 0 ? 1 : 0);
+        var differences = pairs.Where(p => p.IsDifference).ToArray();
+        for (int tries = 0; pairs.Count < total && tries < total * 60; tries++)
         {
-            bool anchor = pairs.Count(p => p.Either.Layer == 0) < theme.BackAnchors && tries < total * 20;
+            bool anchor = pairs.Count(p => p.Either.Layer == 0) < anchors && tries < total * 20;
             var options = theme.Props.Where(p => Count(counts, p.Model) < p.MaxCount && (!anchor || p.Zone == Zone.Back)).ToList();
             if (options.Count == 0) continue;
             var tp = PickWeighted(rng, options);
-            var prop = Place(theme, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * SizeScale * theme.SizeBoost, forDifference: false);
-            if (!FillerFits(prop, differences, pairs)) continue;
+            var prop = Place(stage, tp, rng, rng.Range(tp.MinSize, tp.MaxSize) * fillerScale, forDifference: false);
+            if (prop is null || !FillerFits(prop, differences, pairs)) continue;
             pairs.Add(new ScenePair(prop, prop, null, SKRect.Empty));
             counts[tp.Model] = Count(counts, tp.Model) + 1;
         }
 
         var ordered = pairs.Select((p, i) => (p, i)).OrderBy(x => x.p.Either.Layer).ThenBy(x => x.p.Either.Y).ThenBy(x => x.i).Select(x => x.p).ToList();
-        return new Scene(level, theme, backdropSeed, ordered);
+        return new Scene(plan.Level, theme, variant, backdropSeed, ordered);
+    }
+
+    /// <summary>The framed picture's bands and the materials of the variant.</summary>
+    sealed record Stage(Theme Theme, SceneFrame Frame, Materials Materials)
+    {
+        public float GroundTop => Frame.Y(Theme.GroundTop);
+        public float BackTop => Frame.Y(float.IsNaN(Theme.BackTop) ? Theme.GroundTop + 4 : Theme.BackTop);
+        public float BackBottom => Frame.Y(float.IsNaN(Theme.BackBottom) ? Theme.GroundTop + 30 : Theme.BackBottom);
+    }
+
+    static float SizeFactor(Composition c) => c switch
+    {
+        Composition.Near => 1.16f,
+        Composition.Wide => 0.9f,
+        Composition.Crowded => 0.9f,
+        _ => 1f,
+    };
+
+    static float CountFactor(Composition c) => c switch
+    {
+        Composition.Near => 0.87f,
+        Composition.Centred => 0.94f,
+        Composition.Wide => 1.07f,
+        Composition.Crowded => 1.14f,
+        _ => 1f,
+    };
+
+    /// <summary>Fillers shrink less than the differences as pictures fill up, so a busy picture is still made of readable things.</summary>
+    static float FillerScale(Difficulty d) => 1.05f - 0.25f * d.T;
+
+    /// <summary>The centred subject: the setting's hero or its largest scenery, big and in the middle.</summary>
+    static PropInstance? Hero(Stage stage, Pcg32 rng, float scale)
+    {
+        var tp = stage.Theme.Props.FirstOrDefault(p => p.Model == stage.Theme.Hero)
+            ?? stage.Theme.Props.Where(p => p.Zone is Zone.Back or Zone.Ground).MaxBy(p => p.MaxSize * p.MaxSize * p.Model.LocalBounds.Width * p.Model.LocalBounds.Height);
+        if (tp is null) return null;
+        for (int i = 0; i < 20; i++)
+        {
+            var p = Place(stage, tp, rng, tp.MaxSize * scale * 1.35f, forDifference: true);
+            if (p is null) continue;
+            var core = Core(p);
+            float dx = W / 2 + rng.Range(-40, 40) - core.MidX;
+            p = p with { X = p.X + dx, ShowDetail = true };
+            if (Inside(Core(p))) return p;
+        }
+        return null;
     }
 
     static int Count(Dictionary<PropModel, int> counts, PropModel m) => counts.GetValueOrDefault(m);
@@ -112,17 +172,16 @@ public static class SceneComposer
 
     static int LayerOf(Zone z) => z switch { Zone.Back => 0, Zone.Wall => 1, Zone.Sky => 2, Zone.Ground => 3, _ => 4 };
 
-    static PropInstance Place(Theme theme, ThemeProp tp, Pcg32 rng, float size, bool forDifference)
+    static PropInstance? Place(Stage stage, ThemeProp tp, Pcg32 rng, float size, bool forDifference)
     {
-        float groundTop = theme.GroundTop, x = rng.Range(30, W - 30), y, haze = 0;
+        var theme = stage.Theme;
+        float groundTop = stage.GroundTop, x = rng.Range(30, W - 30), y, haze = 0;
         var lb = tp.Model.LocalBounds;
         float height = lb.Height * size / 100f;
         switch (tp.Zone)
         {
             case Zone.Back:
-                float top = float.IsNaN(theme.BackTop) ? groundTop + 4 : theme.BackTop;
-                float bottom = float.IsNaN(theme.BackBottom) ? groundTop + 30 : theme.BackBottom;
-                y = rng.Range(top, bottom);
+                y = rng.Range(stage.BackTop, stage.BackBottom);
                 haze = 0.12f;
                 break;
             case Zone.Ground:
@@ -147,15 +206,19 @@ public static class SceneComposer
                 y = rng.Range(theme.SkyTop + height, MathF.Max(theme.SkyTop + height + 1, groundTop + 40));
                 break;
         }
-        return new PropInstance
+        var prop = new PropInstance
         {
-            Model = tp.Model, Materials = theme.Materials, X = x, Y = y, Size = size,
+            Model = tp.Model, Materials = stage.Materials, X = x, Y = y, Size = size,
             Flip = tp.Model.Asymmetric && rng.Chance(0.5f),
             Rotation = tp.Model.Turnable && tp.Zone is Zone.Air or Zone.Sky ? rng.Range(-12, 12) : 0,
             Main = rng.Pick(tp.Mains), Accent = rng.Pick(tp.Accents), Haze = haze,
             ShowDetail = forDifference || rng.Chance(0.7f), Layer = LayerOf(tp.Zone),
         };
+        return Inside(Core(prop)) ? prop : null;
     }
+
+    /// <summary>Every prop is whole inside the picture: nothing is cut by the frame.</summary>
+    public static bool Inside(SKRect r) => r.Left >= 2 && r.Top >= 2 && r.Right <= W - 2 && r.Bottom <= H - 2;
 
     static ScenePair? MakeDifference(PropInstance p, DifferenceKind kind, Pcg32 rng, Difficulty d)
     {
@@ -208,14 +271,31 @@ public static class SceneComposer
         }
     }
 
-    static bool Clear(SKRect rect, List<ScenePair> placed, Difficulty d)
+    static bool Clear(ScenePair pair, List<ScenePair> placed)
     {
+        var rect = pair.ChangeRect;
         if (rect.Left < EdgeClearance + 2 || rect.Top < EdgeClearance + 2 || rect.Right > W - EdgeClearance - 2 || rect.Bottom > H - EdgeClearance - 2)
             return false;
+        if (!Inside(Core(pair.One)) || !Inside(Core(pair.Two))) return false;
         foreach (var p in placed)
-            if (Gap(rect, p.ChangeRect) < DifferenceSpacing + 4) return false;
+        {
+            if (p.IsDifference && Gap(rect, p.ChangeRect) < DifferenceSpacing + 4) return false;
+            // Neither may cover the other: a difference stands clear of whatever is drawn over it.
+            if (Covers(p, pair) || (p.IsDifference && Covers(pair, p))) return false;
+        }
         return true;
     }
+
+    /// <summary>Whether the top pair is drawn after the difference and reaches into its change.</summary>
+    public static bool Covers(ScenePair top, ScenePair difference)
+    {
+        if (!DrawnAfter(top.Either, difference.Either)) return false;
+        var guard = difference.ChangeRect;
+        guard.Inflate(10, 10);
+        return (top.One.Visible && top.One.Bounds.IntersectsWith(guard)) || (top.Two.Visible && top.Two.Bounds.IntersectsWith(guard));
+    }
+
+    static bool DrawnAfter(PropInstance a, PropInstance b) => a.Layer > b.Layer || (a.Layer == b.Layer && a.Y >= b.Y);
 
     /// <summary>Distance between two rectangles (0 when they touch or overlap).</summary>
     public static float Gap(SKRect a, SKRect b)
@@ -230,14 +310,13 @@ public static class SceneComposer
         var bounds = prop.Bounds;
         foreach (var d in differences)
         {
-            var inst = d.Either;
-            bool drawnAfter = prop.Layer > inst.Layer || (prop.Layer == inst.Layer && prop.Y >= inst.Y);
+            bool drawnAfter = DrawnAfter(prop, d.Either);
             var guard = d.ChangeRect;
             guard.Inflate(10, 10);
             if (drawnAfter && bounds.IntersectsWith(guard)) return false;
-            // A filler right behind a difference would make the change hard to read.
+            // A filler right behind a difference would make the change hard to read; horizon scenery may stand there.
             var core = d.ChangeRect;
-            if (!drawnAfter && Overlap(Core(prop), core) > 0.5f) return false;
+            if (!drawnAfter && prop.Layer > 0 && Overlap(Core(prop), core) > 0.5f) return false;
         }
         var mine = Core(prop);
         // Horizon scenery may crowd like a real treeline or street; the things in front must stay readable.

@@ -13,8 +13,14 @@ public static class SceneRenderer
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            scene.Theme.Backdrop(canvas, new Pcg32(scene.BackdropSeed));
+            var rng = new Pcg32(scene.BackdropSeed);
+            canvas.Save();
+            scene.Frame.Apply(canvas);
+            scene.Theme.Backdrop(canvas, rng, new Look(scene.Variant));
+            canvas.Restore();
+            Atmosphere.OnGround(canvas, scene, rng);
             foreach (var pair in scene.Props) PropPainter.Paint(canvas, pair.In(picture));
+            Atmosphere.Over(canvas, scene, rng);
             canvas.Flush();
         }
         return bitmap;

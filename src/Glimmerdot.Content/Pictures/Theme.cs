@@ -8,8 +8,8 @@ public sealed class Theme
 {
     public required string Name { get; init; }
     public required Materials Materials { get; init; }
-    /// <summary>Paints sky, far layers and ground; the generator gives it its own seed so both pictures get the same backdrop.</summary>
-    public required Action<SKCanvas, Pcg32> Backdrop { get; init; }
+    /// <summary>Paints sky, far layers and ground in the scene's look; the generator gives it its own seed so both pictures get the same backdrop.</summary>
+    public required Action<SKCanvas, Pcg32, Look> Backdrop { get; init; }
     public required IReadOnlyList<ThemeProp> Props { get; init; }
     /// <summary>Picture y where the ground (or floor, or table top, or sea bed) begins.</summary>
     public required float GroundTop { get; init; }
@@ -22,6 +22,15 @@ public sealed class Theme
     public float SizeBoost { get; init; } = 1f;
     /// <summary>How many horizon props (barns, buildings, stalls) every scene of the theme starts with.</summary>
     public int BackAnchors { get; init; }
-    public int MinProps { get; init; } = 24;
-    public int MaxProps { get; init; } = 36;
+    /// <summary>A room, or a world without weather (under the sea, in space): nothing falls through the air, and the night is lamp-lit.</summary>
+    public bool Indoor { get; init; }
+    /// <summary>The seasons and weathers that suit the setting.</summary>
+    public IReadOnlyList<Weather> Weathers { get; init; } = new[] { Weather.Clear };
+    /// <summary>What a centred view puts in the middle; by default the setting's largest scenery.</summary>
+    public PropModel? Hero { get; init; }
+    /// <summary>The times of day the setting is shown at. A setting with one time paints its own light; no tint goes over it.</summary>
+    public IReadOnlyList<TimeOfDay> Times { get; init; } = Enum.GetValues<TimeOfDay>();
+    /// <summary>Settings of one family (all the watery ones, say) are kept apart in the level order.</summary>
+    public string? Family { get; init; }
+    public string Kin => Family ?? Name;
 }

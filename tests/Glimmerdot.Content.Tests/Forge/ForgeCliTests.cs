@@ -28,6 +28,8 @@ public class ForgeCliTests
     [InlineData("\"abc\" is not a level", "preview", "--levels", "abc", "--out", "{tmp}/sheet.png")]
     [InlineData("Unrecognized command or argument 'bogus'", "bogus")]
     [InlineData("no pairs", "import", "--pairs", "{tmp}", "--out", "{tmp}/out")]
+    [InlineData("--band must be at least 1", "stats", "--levels", "3", "--band", "0")]
+    [InlineData("no directory", "stats", "--store", "{tmp}/missing")]
     public void BadArgumentsGiveOneMessageAndNothingWritten(string message, params string[] args)
     {
         using var dir = new TempDir();
@@ -45,6 +47,7 @@ public class ForgeCliTests
         Assert.Equal(0, Run("build", "--store", dir.Path, "--levels", "3").Code);
         Assert.Equal(1, StoreBuilder.CurrentUpdateId(dir.Path));
         Assert.Equal(0, Run("verify", "--store", dir.Path).Code);
+        Assert.Equal(0, Run("stats", "--store", dir.Path, "--band", "2").Code);
         File.WriteAllText(Path.Combine(StorePaths.Update(dir.Path, 1), "update.zip"), "not a zip");
         Assert.Equal(Cli.Failed, Run("verify", "--store", dir.Path).Code);
         Assert.Equal(0, Run("preview", "--levels", "1-2", "--out", Path.Combine(dir.Path, "sheet.png")).Code);

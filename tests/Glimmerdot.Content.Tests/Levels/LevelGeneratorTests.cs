@@ -2,6 +2,7 @@ using Glimmerdot.Content.Differences;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Pictures;
 using Glimmerdot.Content.Scramble;
+using SkiaSharp;
 
 namespace Glimmerdot.Content.Tests.Levels;
 
@@ -35,6 +36,8 @@ public class LevelGeneratorTests
         var l = LevelCache.Get(level);
         var d = l.Source.Differences;
         var difficulty = Difficulty.For(level);
+        using var one = SKBitmap.Decode(l.Source.Jpeg1);
+        using var two = SKBitmap.Decode(l.Source.Jpeg2);
         Assert.Equal(5, d.Count);
         Assert.True(d.Select(x => x.Kind).Distinct().Count() >= 2, "kinds are mixed");
         foreach (var x in d)
@@ -44,6 +47,8 @@ public class LevelGeneratorTests
             Assert.InRange(x.Rect.Right, 0, ContentGeometry.PictureWidth - SceneComposer.EdgeClearance);
             Assert.InRange(x.Rect.Bottom, 0, ContentGeometry.PictureHeight - SceneComposer.EdgeClearance);
             Assert.True(x.Rect.Width * x.Rect.Height >= 0.64f * difficulty.MinSide * difficulty.MinSide, $"{x} is too small to see");
+            // What the player gets is the JPEG: the change must stand out there, not be a shimmer of compression.
+            Assert.True(StronglyChanged(one, two, x.Rect) >= 0.2f * difficulty.MinSide * difficulty.MinSide, $"{x} changes too faintly");
         }
         for (int i = 0; i < 5; i++)
             for (int j = i + 1; j < 5; j++)
@@ -59,6 +64,18 @@ public class LevelGeneratorTests
         Assert.Equal($"level_{level}", l.Spot.Image);
     }
 
+    static int StronglyChanged(SKBitmap a, SKBitmap b, SKRectI r)
+    {
+        int n = 0;
+        for (int y = r.Top; y < r.Bottom; y++)
+            for (int x = r.Left; x < r.Right; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))) > 36) n++;
+            }
+        return n;
+    }
+
     [Fact]
     public void ChangesGetSmallerAndSubtlerWithTheLevel()
     {
@@ -70,6 +87,9 @@ public class LevelGeneratorTests
         Assert.True(hard.ResizeFactor >= 0.2f && hard.ResizeFactor < easy.ResizeFactor);
         double Mean(int from) => Enumerable.Range(from, 4).SelectMany(n => LevelCache.Get(n).Source.Differences).Average(x => x.Rect.Width * x.Rect.Height);
         Assert.True(Mean(1) > Mean(480));
+        double Objects(int from) => Enumerable.Range(from, 4).Average(n => LevelCache.Get(n).Source.Objects);
+        Assert.InRange(Objects(1), 20, 30);
+        Assert.InRange(Objects(480), 42, 60);
     }
 
     [Fact]

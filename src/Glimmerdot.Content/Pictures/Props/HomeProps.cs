@@ -93,7 +93,8 @@ public static class HomeProps
         .Svg("M14,0 L14,-22 C14,-30 34,-30 34,-22 L34,0 Z", Glass, glint: true)
         .Detail(b => b.Box(38, -18, 52, 0, Main, 3).Circle(45, -24, 7, Leaf))
         .Box(-54, 0, 60, 8, Wood, 2)
-        .Build();
+        // Its main colour is spread over books at both ends: a recolouring would read as two changes.
+        .NotRecolourable().Build();
 
     public static readonly PropModel Sofa = new PropBuilder("sofa").Standing()
         .Box(-62, -6, -54, 4, Dark).Box(54, -6, 62, 4, Dark)

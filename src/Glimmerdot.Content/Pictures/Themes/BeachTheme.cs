@@ -14,14 +14,16 @@ public static class BeachTheme
         return new Theme
         {
             Name = "beach",
+            Weathers = new[] { Weather.Clear, Weather.Fog, Weather.Rain },
+            Family = "water",
             Materials = Materials.Default with { Leaf = C("#4CB944"), Skin = C("#EFC887"), Haze = C("#E3F5FF") },
             BackAnchors = 1,
             GroundTop = 430,
             BackTop = 360, BackBottom = 410,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, 340), rng.Pick(new[] { new[] { "#5EC2F5", "#E6F7FF" }, new[] { "#FF9E7A", "#FFE3B8" }, new[] { "#72CFF7", "#F2FBFF" } }));
-                Sun(c, rng.Range(100, W - 100), rng.Range(80, 150), 52, C("#FFD93D"));
+                look.Sky(c, new SKRect(0, 0, W, 340), rng, new[] { "#5EC2F5", "#E6F7FF" }, new[] { "#FF9E7A", "#FFE3B8" }, new[] { "#72CFF7", "#F2FBFF" });
+                look.Sun(c, rng.Range(100, W - 100), rng.Range(80, 150), 52, C("#FFD93D"));
                 SoftClouds(c, rng, 4, 60, 220, C("#B0FFFFFF"));
                 Gradient(c, new SKRect(0, 330, W, 440), "#1FA3D1", "#63D6EA");
                 using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = C("#90FFFFFF"), StrokeCap = SKStrokeCap.Round };

@@ -14,14 +14,14 @@ public static class FarmTheme
         return new Theme
         {
             Name = "farm",
+            Weathers = new[] { Weather.Clear, Weather.Rain, Weather.Snow, Weather.Fog, Weather.Autumn },
             Materials = Materials.Default with { Leaf = C("#6CC24A"), Haze = C("#DDEFFC") },
-            BackAnchors = 1,
+            BackAnchors = 1, Hero = FarmProps.Barn,
             GroundTop = 400,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                var sky = rng.Pick(new[] { new[] { "#6EC3F2", "#D8F1FF" }, new[] { "#8FB8FF", "#FFE3C2" }, new[] { "#5FB8EC", "#E6F8FF" } });
-                Gradient(c, new SkiaSharp.SKRect(0, 0, W, H), sky);
-                Sun(c, rng.Range(120, W - 120), rng.Range(70, 130), 46, C("#FFD23F"));
+                look.Sky(c, new SkiaSharp.SKRect(0, 0, W, H), rng, new[] { "#6EC3F2", "#D8F1FF" }, new[] { "#8FB8FF", "#FFE3C2" }, new[] { "#5FB8EC", "#E6F8FF" });
+                look.Sun(c, rng.Range(120, W - 120), rng.Range(70, 130), 46, C("#FFD23F"));
                 SoftClouds(c, rng, 5, 60, 250, C("#B0FFFFFF"));
                 Hills(c, rng, 380, 60, 5, C("#C4E8AE"), C("#A9DB8E"), false);
                 Hills(c, rng, 410, 30, 4, C("#8FD46C"), C("#5DAE45"), true);
@@ -31,7 +31,7 @@ public static class FarmTheme
             Props = new ThemeProp[]
             {
                 new(FarmProps.Barn, Zone.Back, 170, 220, 1.2f, Of("#E0533D", "#C94A3A", "#D9643B", "#B8463E"), accents, 2),
-                new(NatureProps.Tree, Zone.Back, 120, 160, 1f, flowers, accents, 3),
+                new(NatureProps.Tree, Zone.Back, 120, 160, 0.4f, flowers, accents, 3),
                 new(NatureProps.Tree, Zone.Ground, 120, 170, 1.4f, flowers, accents),
                 new(FarmProps.Fence, Zone.Ground, 75, 100, 1f, Of("#F4EEE2", "#E9D3B0", "#D9B48A"), flowers),
                 new(FarmProps.HayBale, Zone.Ground, 65, 95, 1f, bright, bright),

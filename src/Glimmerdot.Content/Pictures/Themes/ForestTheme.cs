@@ -14,12 +14,14 @@ public static class ForestTheme
         return new Theme
         {
             Name = "forest",
+            Weathers = new[] { Weather.Clear, Weather.Rain, Weather.Snow, Weather.Fog, Weather.Autumn },
+            Family = "woods",
             Materials = Materials.Default with { Leaf = C("#4FAE4A"), Haze = C("#DCEFD8"), Wood = C("#9C6638") },
             BackAnchors = 3,
             GroundTop = 420,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#FFE5A8", "#C6F0D5" }, new[] { "#BFE6FF", "#E2F7D9" }, new[] { "#FFD2A8", "#E8F5C8" } }));
+                look.Sky(c, new SKRect(0, 0, W, H), rng, new[] { "#FFE5A8", "#C6F0D5" }, new[] { "#BFE6FF", "#E2F7D9" }, new[] { "#FFD2A8", "#E8F5C8" });
                 Rays(c, rng, 5, 0, 440, C("#20FFFFFF"));
                 Skyline(c, rng, 430, 140, 260, C("#B8DDB5"), true);
                 Skyline(c, rng, 430, 80, 180, C("#93C995"), true);

@@ -14,13 +14,15 @@ public static class KitchenTheme
         return new Theme
         {
             Name = "kitchen",
+            Indoor = true,
+            Family = "home",
             Materials = Materials.Default with { Wood = C("#C98A4B"), Glass = C("#CDEFFF"), Haze = C("#FFF0DA") },
             GroundTop = 440,
             SkyTop = 30,
-            MinProps = 26, MaxProps = 36, SizeBoost = 1.3f,
-            Backdrop = (c, rng) =>
+            SizeBoost = 1.3f,
+            Backdrop = (c, rng, look) =>
             {
-                var wall = rng.Pick(new[] { new[] { "#FFE8C7", "#FFD4A0" }, new[] { "#D9F2E6", "#B8E2CF" }, new[] { "#FFE0E6", "#F9C4CF" } });
+                var wall = look.Pick(new[] { "#FFE8C7", "#FFD4A0" }, new[] { "#D9F2E6", "#B8E2CF" }, new[] { "#FFE0E6", "#F9C4CF" });
                 Gradient(c, new SKRect(0, 0, W, 440), wall);
                 using var grid = new SKPaint { IsAntialias = true, Color = C("#22FFFFFF"), StrokeWidth = 3 };
                 for (float x = 0; x < W; x += 64) c.DrawLine(x, 0, x, 440, grid);

@@ -14,13 +14,15 @@ public static class LivingRoomTheme
         return new Theme
         {
             Name = "livingroom",
+            Indoor = true,
+            Family = "home",
             Materials = Materials.Default with { Wood = C("#B8804A"), Haze = C("#EEF6F2"), Leaf = C("#4CAF50") },
             GroundTop = 450,
             SkyTop = 30,
-            MinProps = 26, MaxProps = 36, SizeBoost = 1.25f,
-            Backdrop = (c, rng) =>
+            SizeBoost = 1.25f,
+            Backdrop = (c, rng, look) =>
             {
-                var wall = rng.Pick(new[] { new[] { "#B8E0D2", "#95C8B8" }, new[] { "#F7D9C4", "#EDB99A" }, new[] { "#C9D7F5", "#A9BCE8" } });
+                var wall = look.Pick(new[] { "#B8E0D2", "#95C8B8" }, new[] { "#F7D9C4", "#EDB99A" }, new[] { "#C9D7F5", "#A9BCE8" });
                 Gradient(c, new SKRect(0, 0, W, 450), wall);
                 Stripes(c, new SKRect(0, 0, W, 450), 30, C("#18FFFFFF"));
                 Band(c, 436, 452, C("#FFF8EC"), C("#E8D9C0"));

@@ -14,14 +14,16 @@ public static class MarketTheme
         return new Theme
         {
             Name = "market",
+            Weathers = new[] { Weather.Clear, Weather.Rain, Weather.Autumn },
+            Family = "town",
             Materials = Materials.Default with { Wood = C("#B97A45"), Haze = C("#F6EBDD"), Leaf = C("#5DBB4A") },
             SizeBoost = 1.15f,
             BackAnchors = 2,
             GroundTop = 440,
             BackTop = 446, BackBottom = 480,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#9ED8FF", "#FFF1D6" }, new[] { "#FFC8A0", "#FFF4DC" } }));
+                look.Sky(c, new SKRect(0, 0, W, H), rng, new[] { "#9ED8FF", "#FFF1D6" }, new[] { "#FFC8A0", "#FFF4DC" }, new[] { "#B8E4FF", "#FFE6F0" });
                 Skyline(c, rng, 445, 110, 230, C("#EBDACB"), false);
                 Skyline(c, rng, 445, 70, 150, C("#DCC5B1"), false);
                 Bunting(c, rng, 22, 34, Of("#E84E3C", "#FFD23F", "#3DB2FF", "#2ECC71", "#FF6FA0"));

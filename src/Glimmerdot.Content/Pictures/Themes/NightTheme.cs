@@ -14,6 +14,9 @@ public static class NightTheme
         return new Theme
         {
             Name = "night",
+            Weathers = new[] { Weather.Clear, Weather.Fog, Weather.Snow },
+            Times = new[] { TimeOfDay.Night },
+            Family = "nightfall",
             Materials = Materials.Default with
             {
                 Leaf = C("#2F7A5A"), Light = C("#E8E6F5"), Haze = C("#4A4F90"), Shadow = C("#05060F"), Gold = C("#FFD45C"),
@@ -21,9 +24,9 @@ public static class NightTheme
             },
             BackAnchors = 1,
             GroundTop = 450,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#151A45", "#33398A", "#7A62C4" }, new[] { "#101838", "#24407A", "#3F7CA8" } }));
+                Gradient(c, new SKRect(0, 0, W, H), look.Pick(new[] { "#151A45", "#33398A", "#7A62C4" }, new[] { "#101838", "#24407A", "#3F7CA8" }, new[] { "#1E1440", "#4A2F7A", "#A0608C" }));
                 Dots(c, rng, 140, new SKRect(0, 0, W, 420), 1, 2.4f, C("#D0FFFFFF"));
                 Dots(c, rng, 20, new SKRect(0, 0, W, 400), 2.5f, 3.5f, C("#FFF7C2"));
                 Hills(c, rng, 420, 70, 4, C("#3E4487"), C("#343A76"), false);

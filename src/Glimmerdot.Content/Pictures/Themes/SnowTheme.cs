@@ -14,13 +14,15 @@ public static class SnowTheme
         return new Theme
         {
             Name = "snow",
+            Weathers = new[] { Weather.Clear, Weather.Snow, Weather.Fog },
+            Family = "winter",
             Materials = Materials.Default with { Leaf = C("#3E8E6E"), Light = C("#F4F8FC"), Haze = C("#E3EEF9"), Shadow = C("#2A3A5E") },
             SizeBoost = 1.1f,
             BackAnchors = 2,
             GroundTop = 430,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#9FD3F5", "#EAF6FF" }, new[] { "#B9B5F0", "#FBE8F2" }, new[] { "#8CC8EE", "#F3FAFF" } }));
+                look.Sky(c, new SKRect(0, 0, W, H), rng, new[] { "#9FD3F5", "#EAF6FF" }, new[] { "#B9B5F0", "#FBE8F2" }, new[] { "#8CC8EE", "#F3FAFF" });
                 SoftClouds(c, rng, 4, 50, 200, C("#C0FFFFFF"));
                 Skyline(c, rng, 420, 120, 240, C("#D6E4F5"), true);
                 Hills(c, rng, 410, 40, 4, C("#E4EEF8"), C("#D2E2F2"), false);

@@ -15,13 +15,15 @@ public static class StreetTheme
         return new Theme
         {
             Name = "street",
+            Weathers = new[] { Weather.Clear, Weather.Rain, Weather.Snow, Weather.Fog, Weather.Autumn },
+            Family = "town",
             Materials = Materials.Default with { Leaf = C("#5DBB4A"), Haze = C("#E6ECF7"), Glass = C("#A8DEF2") },
             BackAnchors = 3,
             GroundTop = 430,
             BackTop = 436, BackBottom = 470,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#8FD3FF", "#FDE6C8" }, new[] { "#79B8F0", "#E8F4FF" }, new[] { "#FFB88C", "#FFE9C7" } }));
+                look.Sky(c, new SKRect(0, 0, W, H), rng, new[] { "#8FD3FF", "#FDE6C8" }, new[] { "#79B8F0", "#E8F4FF" }, new[] { "#FFB88C", "#FFE9C7" });
                 SoftClouds(c, rng, 4, 50, 200, C("#A0FFFFFF"));
                 Skyline(c, rng, 440, 120, 260, C("#C9D6EA"), false);
                 Skyline(c, rng, 440, 60, 160, C("#B3C3DD"), false);

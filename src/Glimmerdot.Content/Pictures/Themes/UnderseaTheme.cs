@@ -14,12 +14,14 @@ public static class UnderseaTheme
         return new Theme
         {
             Name = "undersea",
+            Indoor = true,
+            Family = "water",
             Materials = Materials.Default with { Leaf = C("#3CB371"), Glass = C("#BDEFFF"), Haze = C("#3A86C8"), Skin = C("#9CCC65"), Shadow = C("#0D2A4A"), Metal = C("#8FA3B8") },
             GroundTop = 480,
             SkyTop = 30,
-            Backdrop = (c, rng) =>
+            Backdrop = (c, rng, look) =>
             {
-                Gradient(c, new SKRect(0, 0, W, H), rng.Pick(new[] { new[] { "#45D0E6", "#1E7CC0", "#17528F" }, new[] { "#4FE0D0", "#1C8FB5", "#195C8C" } }));
+                Gradient(c, new SKRect(0, 0, W, H), look.Pick(new[] { "#45D0E6", "#1E7CC0", "#17528F" }, new[] { "#4FE0D0", "#1C8FB5", "#195C8C" }, new[] { "#6AD8F0", "#2E6CC8", "#243C8C" }));
                 Rays(c, rng, 6, 0, 520, C("#16FFFFFF"));
                 Skyline(c, rng, 500, 40, 120, C("#2C74AE"), true);
                 Dots(c, rng, 40, new SKRect(0, 0, W, 470), 2, 5, C("#30FFFFFF"));
