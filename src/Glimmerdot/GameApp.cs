@@ -53,7 +53,7 @@ public static class GameApp
         RecoverExtractions();
         if (server != null) host.AfterFirstFrame(server.Start);
         Scenes.Register(host.World);
-        ScreenshotKey.Install(host);
+        DesktopKeys.Install(host);
         if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
         if (options.Level is { } level)
         {

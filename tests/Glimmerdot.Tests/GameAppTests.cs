@@ -88,7 +88,9 @@ public sealed class GameAppTests : IDisposable
 
         Assert.Equal(0, game.ExitCode);
         Assert.Equal("3", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
-        Assert.False(Directory.Exists(Path.Combine(dataDir, "data")), "the uncommitted level data stayed: " + errors.Result);
+        // The menu's first start then unpacks the packaged levels; the half-moved "4" must be gone either way.
+        var code1 = Path.Combine(dataDir, "data", ".code1");
+        Assert.True(!File.Exists(code1) || File.ReadAllText(code1) != "4", "the uncommitted level data stayed: " + errors.Result);
         Assert.Empty(Directory.EnumerateDirectories(_root, ".*"));
         Assert.Equal(["0"], Directory.EnumerateDirectories(Path.Combine(dataDir, "level")).Select(Path.GetFileName));
     }

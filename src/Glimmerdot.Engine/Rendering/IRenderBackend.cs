@@ -23,6 +23,8 @@ public interface IRenderBackend : IDisposable
     /// shows may be gone: the next frame is drawn even when nothing in the game changed.
     /// </summary>
     bool WindowChanged => false;
+    /// <summary>Switches between a window and the whole screen; nothing where there is no window.</summary>
+    void ToggleFullscreen() { }
 
     /// <summary>Reads this frame's input into the state; pointer positions relative to the game view's bottom-left.</summary>
     void PollInput(InputState input, Rect viewport);

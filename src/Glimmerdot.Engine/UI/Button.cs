@@ -33,6 +33,29 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     {
         base.OnDisable();
         SetPressed(false);
+        if (TargetGraphic is Image image) image.Highlight = 0;
+    }
+
+    /// <summary>The mouse is over this button (or a graphic inside it) and it can be used.</summary>
+    public bool IsHovered
+    {
+        get
+        {
+            if (UiSystem.Hovered is not { } g || !IsInteractable()) return false;
+            for (var t = g.Transform; t != null; t = t.Parent)
+                if (t == Transform) return true;
+            return false;
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (TargetGraphic is Image image)
+        {
+            float want = IsHovered ? 1 : 0;
+            if (image.Highlight != want) image.Highlight = want;
+        }
     }
 
     void SetPressed(bool pressed)

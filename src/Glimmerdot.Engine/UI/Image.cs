@@ -25,6 +25,8 @@ public sealed class Image : Graphic
     public float EdgeDepth { get; set; }
     /// <summary>Part of the rect drawn, from the left (a progress bar); 1 draws it all.</summary>
     public float FillAmount { get; set; } = 1f;
+    /// <summary>A light laid over the face, 0..1: a button under the mouse.</summary>
+    public float Highlight { get; set; }
     /// <summary>How far the face has sunk into its edge, 0..EdgeDepth; set by a pressed button.</summary>
     internal float Sink { get; set; }
 
@@ -76,6 +78,7 @@ public sealed class Image : Graphic
         }
         else if (radius > 0) b.FillRoundedRect(px, radius, DrawColor(ui, Color));
         else b.FillRect(px, DrawColor(ui, Color));
+        if (Highlight > 0 && Sprite == null) b.FillRoundedRect(px, radius, ui.Fade(new Color(1, 1, 1, 0.16f * Math.Clamp(Highlight, 0, 1))));
         if (OutlineColor is { } outline && OutlineWidth > 0)
             b.StrokeRoundedRect(px, radius, OutlineWidth * ui.Scale, DrawColor(ui, outline));
     }

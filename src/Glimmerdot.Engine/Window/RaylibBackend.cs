@@ -252,6 +252,9 @@ public sealed class RaylibBackend : IRenderBackend
 
     public Vector2 MeasureText(string text, float sizePx) => _fonts.Measure(text, sizePx);
 
+    // Borderless full screen keeps the desktop's mode, so switching is quick and the letterbox stays sharp.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
     public void PushClip(Rect px)
     {
         var (x, y, w, h) = _clips.Push(px);

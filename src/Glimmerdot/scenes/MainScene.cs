@@ -3,37 +3,98 @@ using Glimmerdot.Engine;
 
 namespace Glimmerdot;
 
-/// <summary>The main menu scene: configuration, the persistent managers and the title.</summary>
+/// <summary>
+/// The main menu: the title, a big Play button, round buttons for settings, rules, sharing and rating,
+/// the house advert, the report form's way in, and the persistent managers of the run.
+/// </summary>
 public static class MainScene
 {
     public static void Build()
     {
         new SceneObject("Config").AddComponent<Config>();
         new SceneObject("FirebaseInit").AddComponent<FirebaseInit>();
+        PersistentManagers.Build();
         PlayCamera.Build();
 
         var canvas = Ui.Canvas("Main Canvas");
         var t = canvas.Transform;
         var logo = GameAssets.Sprite("ui/logo.png");
         if (logo != null)
-            Ui.Picture(Ui.Rect(t, "Logo", Ui.Top, new Vector2(0, -400), new Vector2(1000, 400)), logo);
+            Ui.Picture(Ui.Rect(t, "Logo", Ui.Top, new Vector2(0, -310), new Vector2(1000, 400)), logo);
         else
             Ui.Label(t, "Title", Config.appName, Metrics.TitleSize * 1.4f, Palette.TextOnDark, Alignment.MiddleCenter,
-                Ui.Top, new Vector2(0, -400), new Vector2(1000, 240));
+                Ui.Top, new Vector2(0, -310), new Vector2(1000, 240));
 
-        var card = Ui.Rect(t, "Card", Ui.Centre, new Vector2(0, -200), new Vector2(920, 740));
+        HintBalance(t);
+
+        var card = Ui.Rect(t, "Card", Ui.Centre, new Vector2(0, 170), new Vector2(900, 540));
         var cardImage = Ui.Panel(card, Palette.Panel, Metrics.PanelRadius);
         cardImage.OutlineColor = Palette.PanelBorder;
-        cardImage.OutlineWidth = 4;
+        cardImage.OutlineWidth = 6;
         cardImage.ShadowColor = Palette.PanelShadow;
+        cardImage.RaycastTarget = false;
         if (GameAssets.Sprite(Config.shareImageName) is { } promo)
-            Ui.Picture(Ui.Rect(card.Transform, "Promo", Ui.Top, new Vector2(0, -256), new Vector2(860, 452)), promo);
-        Ui.Label(card.Transform, "How", "Tap the five places where the pictures differ.\nThree wrong taps and the level is lost.",
-            Metrics.SmallSize + 4, Palette.TextOnPanel, Alignment.MiddleCenter, Ui.Bottom, new Vector2(0, 120), new Vector2(860, 180));
+            Ui.Picture(Ui.Rect(card.Transform, "Promo", Ui.Centre, Vector2.Zero, new Vector2(860, 500)), promo).RaycastTarget = false;
 
-        Ui.Label(t, "Version", "v" + Application.Version, Metrics.SmallSize, Palette.TextOnDark.WithAlpha(0.6f), Alignment.MiddleCenter,
-            Ui.Bottom, new Vector2(0, 60), new Vector2(600, 50));
+        var start = Ui.PillButton(t, "Start", "play", "Play", Palette.Success, Palette.Success.Scale(0.78f),
+            Ui.Centre, new Vector2(0, -240), new Vector2(620, 190), Metrics.TitleSize * 0.8f);
+        var settings = Ui.IconButton(t, "Settings", "gear", Palette.Secondary, Palette.SecondaryEdge, Ui.Centre, new Vector2(-330, -470), 150);
+        var howTo = Ui.Button(t, "HowToPlay", "?", Palette.Secondary, Palette.SecondaryEdge, Ui.Centre, new Vector2(-110, -470), new Vector2(150, 150), Metrics.TitleSize * 0.9f);
+        ((Image)howTo.TargetGraphic!).CornerRadius = 75;
+        var share = Ui.IconButton(t, "Share", "share", Palette.Secondary, Palette.SecondaryEdge, Ui.Centre, new Vector2(110, -470), 150);
+        var rate = Ui.IconButton(t, "RateUs", "star", Palette.Primary, Palette.PrimaryEdge, Ui.Centre, new Vector2(330, -470), 150);
+
+        var ad = Ui.Rect(t, "House Advert", Ui.Centre, new Vector2(0, -690), new Vector2(760, 210));
+        var adFace = Ui.Panel(ad, Palette.Panel, 28);
+        adFace.OutlineColor = Palette.PanelBorder;
+        adFace.OutlineWidth = 4;
+        var adButton = ad.AddComponent<Button>();
+        adButton.TargetGraphic = adFace;
+        var adImage = Ui.Picture(Ui.Fill(ad.Transform, "Picture", 8), null);
+        adImage.RaycastTarget = false;
+
+        Ui.Label(t, "Version", "v" + Application.Version, Metrics.SmallSize - 4, Palette.TextOnDark.WithAlpha(0.55f), Alignment.MiddleCenter,
+            Ui.Bottom, new Vector2(0, 40), new Vector2(600, 50));
+
+        var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
+        var popups = popupCanvas.AddComponent<PopupManager>();
+        var list = new List<Popup>
+        {
+            PlayPopups.HowToPlay(popupCanvas.Transform, showMe: false),
+            PlayPopups.Notice(popupCanvas.Transform, PopupID.DailyHint, "Daily gift", "bulb",
+                "Welcome back!\n+" + Config.dailyRewardAmount + " hints for today.", "Thanks!"),
+            PlayPopups.Notice(popupCanvas.Transform, PopupID.NoInternet, "No connection", "film",
+                "The game server cannot be reached.\nCheck your connection and try again."),
+        };
+        popups._popups = list.ToArray();
+        var transition = SceneTransition.Build(warm: Communicator.isWarmScene);
+        popups.transitionAnim = transition;
+
+        new SceneObject("MainManager").Add<MainManager>(m =>
+        {
+            m._buttonStart = start;
+            m._buttonSetting = settings;
+            m._buttonShare = share;
+            m._buttonHowToPlay = howTo;
+            m._buttonRateUs = rate;
+            m.transitionAnim = transition;
+            m._adImage = adImage;
+            m._adButton = adButton;
+        });
 
         DebugConsoleView.Build();
+    }
+
+    static void HintBalance(Transform canvas)
+    {
+        var pill = Ui.Rect(canvas, "Hints", new Vector2(1, 1), new Vector2(-150, -70), new Vector2(220, 84));
+        var face = Ui.Panel(pill, Palette.Bar, 42);
+        face.OutlineColor = Palette.StarFull.WithAlpha(0.8f);
+        face.OutlineWidth = 4;
+        face.RaycastTarget = false;
+        Ui.Icon(pill.Transform, "bulb", 58, new Vector2(-62, 0));
+        var count = Ui.Label(pill.Transform, "Count", "5", Metrics.BodySize, Palette.TextOnDark, Alignment.MiddleCenter,
+            Ui.Centre, new Vector2(30, 0), new Vector2(120, 80));
+        count.SceneObject.AddComponent<HintBalanceLabel>();
     }
 }

@@ -74,7 +74,10 @@ public static class PlayPopups
         return popup;
     }
 
-    static Popup HowToPlay(Transform canvas)
+    static Popup HowToPlay(Transform canvas) => HowToPlay(canvas, showMe: true);
+
+    /// <summary>The rules on one panel; in play it can also point at the first difference.</summary>
+    public static Popup HowToPlay(Transform canvas, bool showMe)
     {
         var f = PopupFrame.Build(canvas, "Popup_HowToPlay", "How to play", 1120, closeButton: true);
         var popup = f.Attach<Popup_Default>(PopupID.HowToPlay, backCloses: true);
@@ -96,14 +99,17 @@ public static class PlayPopups
                 Ui.Centre, new Vector2(70, y), new Vector2(640, 130));
             text.Overflow = TextOverflow.Shrink;
         }
-        popup._buttonOk = f.WideButton("Ok", "Got it!", 190, 360, Palette.Success, Palette.Success.Scale(0.78f), "check");
-        var showMe = f.WideButton("ShowMe", "Show me", -210, 340, Palette.Secondary, Palette.SecondaryEdge, "star");
-        showMe.OnClick.RemoveAllListeners();
-        showMe.OnClick.AddListener(() =>
+        popup._buttonOk = f.WideButton("Ok", "Got it!", showMe ? 190 : 0, 360, Palette.Success, Palette.Success.Scale(0.78f), "check");
+        if (showMe)
         {
-            PopupManager.Instance.PopupClose(popup);
-            if (GameManager.HasInstance) GameManager.Instance.MarkHand();
-        });
+            var point = f.WideButton("ShowMe", "Show me", -210, 340, Palette.Secondary, Palette.SecondaryEdge, "star");
+            point.OnClick.RemoveAllListeners();
+            point.OnClick.AddListener(() =>
+            {
+                PopupManager.Instance.PopupClose(popup);
+                if (GameManager.HasInstance) GameManager.Instance.MarkHand();
+            });
+        }
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
         return popup;
     }
@@ -117,6 +123,20 @@ public static class PlayPopups
         Ui.Icon(bulb.Transform, "bulb", 130);
         f.Body("+" + Config.addRewardAmount + " hints", -50, Metrics.TitleSize * 0.8f, 110, Palette.Primary);
         popup._buttonOk = f.WideButton("Ok", "Great", 0, 360, Palette.Success, Palette.Success.Scale(0.78f), "check");
+        popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
+        return popup;
+    }
+
+    /// <summary>A notice with a picture, a message and one OK button.</summary>
+    public static Popup Notice(Transform canvas, PopupID id, string title, string icon, string message, string ok = "OK")
+    {
+        var f = PopupFrame.Build(canvas, "Popup_" + id, title, 700, closeButton: true);
+        var popup = f.Attach<Popup_Default>(id, backCloses: true);
+        var badge = Ui.Rect(f.Content, "Badge", Ui.Centre, new Vector2(0, 130), new Vector2(180, 180));
+        Ui.Panel(badge, Palette.StarFull, 90).EdgeColor = Palette.StarOutline;
+        Ui.Icon(badge.Transform, icon, 110);
+        f.Body(message, -40, Metrics.BodySize - 4, 150);
+        popup._buttonOk = f.WideButton("Ok", ok, 0, 360, Palette.Success, Palette.Success.Scale(0.78f), "check");
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
         return popup;
     }

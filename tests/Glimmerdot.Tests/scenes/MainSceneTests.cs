@@ -48,7 +48,7 @@ public class MainSceneTests
     [InlineData(true, 2)]  // the duplicate that the second visit brings removes itself too
     public void The_first_frame_of_Main_draws_no_console_window(bool debug, int visits)
     {
-        using var t = new GameTestHost(debug);
+        using var t = new GameTestHost(debug, assetsDir: PackagedAssets.Directory);
         Scenes.Register(t.Headless.World);
         for (int i = 1; i < visits; i++)
         {
@@ -60,7 +60,7 @@ public class MainSceneTests
         t.Headless.World.LoadSceneNow("Main");
         t.Step();
 
-        Assert.Contains(Config.appName, t.Headless.Backend.TextsDrawn);
+        Assert.Contains("Play", t.Headless.Backend.TextsDrawn);
         Assert.DoesNotContain("Debug console", t.Headless.Backend.TextsDrawn);
         Assert.DoesNotContain("Clear prefs", t.Headless.Backend.TextsDrawn);
     }

@@ -2,12 +2,21 @@ using Glimmerdot.Engine;
 
 namespace Glimmerdot;
 
-/// <summary>F12 saves the frame on screen as a PNG in the data directory's "screenshots" folder.</summary>
-public static class ScreenshotKey
+/// <summary>The desktop's own keys: F11 switches full screen, F12 saves the frame on screen as a PNG.</summary>
+public static class DesktopKeys
 {
     public static void Install(GameHost host) => host.AddFrameHook(() =>
     {
-        if (!Input.GetKeyDown(KeyCode.F12)) return;
+        if (Input.GetKeyDown(KeyCode.F11))
+        {
+            host.Backend.ToggleFullscreen();
+            host.World.RequestRedraw();
+        }
+        if (Input.GetKeyDown(KeyCode.F12)) Screenshot(host);
+    });
+
+    static void Screenshot(GameHost host)
+    {
         var dir = Path.Combine(host.Services.Directories.PersistentDataPath, "screenshots");
         try
         {
@@ -17,5 +26,5 @@ public static class ScreenshotKey
             if (host.Backend.SaveScreenshot(path)) PlatformLog.Write(LogType.Log, "Screenshot saved: " + path);
         }
         catch (IOException e) { PlatformLog.Write(LogType.Warning, "Screenshot not saved: " + e.Message); }
-    });
+    }
 }
