@@ -214,7 +214,8 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     {
         if (Content == null || _dragging) { SyncBars(); return; }
         float dt = Time.UnscaledDeltaTime;
-        if (dt <= 0) return;
+        // The first frame has no time step, but its bars must show where the content stands.
+        if (dt <= 0) { SyncBars(); return; }
         if (_gliding)
         {
             GlideStep(dt);
