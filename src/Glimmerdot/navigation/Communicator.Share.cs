@@ -36,21 +36,25 @@ public sealed partial class Communicator
     // A picture that cannot be copied still lets the text and link be shared; the sheet shows no picture.
     static IEnumerator CopySharePicture()
     {
-        var copy = ReadFromStreamingAssets();
-        while (true)
+        // Nested steps run here, inside the guard, rather than on the scheduler.
+        var steps = new Stack<IEnumerator>();
+        steps.Push(ReadFromStreamingAssets());
+        while (steps.Count > 0)
         {
             object? wait;
             try
             {
-                if (!copy.MoveNext()) yield break;
-                wait = copy.Current;
+                var top = steps.Peek();
+                if (!top.MoveNext()) { steps.Pop(); continue; }
+                wait = top.Current;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Config.LogWarning("Share picture not copied: " + e.Message);
                 yield break;
             }
-            yield return wait;
+            if (wait is IEnumerator nested) steps.Push(nested);
+            else yield return wait;
         }
     }
 
