@@ -6,7 +6,7 @@ namespace Glimmerdot.Tests;
 public sealed class GameTestHost : IDisposable
 {
     public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null, string? assetsDir = null,
-        IRewardedAdNetwork? ads = null, IWebClient? web = null)
+        IRewardedAdNetwork? ads = null, IWebClient? web = null, IShareSheet? share = null, RecordingUrlOpener? urls = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "glimmerdot-test-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
@@ -18,6 +18,8 @@ public sealed class GameTestHost : IDisposable
         Audio = new RecordingAudioDevice();
         Haptics = new RecordingHaptics();
         Ads = ads ?? new ScriptedAdNetwork();
+        Urls = urls ?? new RecordingUrlOpener();
+        Share = share ?? new RecordingShareSheet();
         GameState.Reset();
         Config.isDebug = debug;
         Logs = new List<(LogType, string)>();
@@ -31,6 +33,8 @@ public sealed class GameTestHost : IDisposable
             Haptics = Haptics,
             Ads = Ads,
             WebClient = web ?? new ScriptedWebClient(),
+            UrlOpener = Urls,
+            ShareSheet = Share,
         });
         Scenes.Register(Headless.World);
     }
@@ -38,6 +42,8 @@ public sealed class GameTestHost : IDisposable
     public RecordingAudioDevice Audio { get; }
     public RecordingHaptics Haptics { get; }
     public IRewardedAdNetwork Ads { get; }
+    public RecordingUrlOpener Urls { get; }
+    public IShareSheet Share { get; }
 
     public string Root { get; }
     public string DataDir { get; }

@@ -81,6 +81,7 @@ public sealed class GameHost : IDisposable
         world.ProcessSceneLoads();
         world.RunStarts();
         UiSystem.ProcessInput(world, Viewport);
+        ShareSheetOverlay.TakeBackKey(world.Input);
         world.RunUpdates();
         world.Scheduler.ResumeWaiting();
         world.Tweens.Step(world.Clock.DeltaTime);

@@ -32,6 +32,9 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode k) => _keysDown.Contains(k);
     public bool GetKeyUp(KeyCode k) => _keysUp.Contains(k);
 
+    /// <summary>A modal on top took this frame's press of the key: nothing below sees it went down.</summary>
+    public bool TakeKeyDown(KeyCode k) => _keysDown.Remove(k);
+
     /// <summary>Starts a frame: clears the per-frame edges.</summary>
     public void BeginFrame()
     {

@@ -1,10 +1,9 @@
-using Raylib_cs;
-
 namespace Glimmerdot.Engine;
 
 /// <summary>
-/// The desktop share sheet: <see cref="Requested"/> lets the game show its own sheet, which then offers
-/// the actions a desktop has: copy the text, or open a mail draft.
+/// The desktop share sheet: shows the in-game sheet (<see cref="ShareSheetOverlay"/>) with the request,
+/// whose actions are the ones a desktop has: copy the text, or open a mail draft. <see cref="Requested"/>
+/// tells anyone watching.
 /// </summary>
 public sealed class DesktopShareSheet(IUrlOpener urlOpener) : IShareSheet
 {
@@ -12,16 +11,25 @@ public sealed class DesktopShareSheet(IUrlOpener urlOpener) : IShareSheet
 
     public void Share(ShareRequest request)
     {
-        if (Requested == null) Debug.Log($"Share requested with no sheet to show it: {request.Subject}");
         Requested?.Invoke(request);
+        if (World.HasCurrent) ShareSheetOverlay.Present(request, this);
+        else if (Requested == null) Debug.Log($"Share requested with no sheet to show it: {request.Subject}");
     }
 
-    /// <summary>Puts the text (which carries the link) on the clipboard; false when there is no window to own it.</summary>
+    /// <summary>Puts the text (which carries the link) on the clipboard; false when nothing can write it.</summary>
     public bool CopyText(ShareRequest request)
     {
-        if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetClipboardText(request.Text);
-        return true;
+        if (UiSystem.ClipboardWriter is not { } write) return false;
+        try
+        {
+            write(request.Text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("Clipboard not written: " + e.Message);
+            return false;
+        }
     }
 
     public bool MailDraft(ShareRequest request) => urlOpener.Open(MailDraftAddress(request));

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Glimmerdot.Engine;
 
 /// <summary>
-/// A scroll view: content inside a clipping viewport, moved by drags (with inertia), the wheel,
+/// A scroll view: content inside a clipping viewport, moved by drags (with inertia), the wheel (gliding),
 /// linked scrollbars and <see cref="VerticalNormalizedPosition"/> (1 top, 0 bottom). Pulled past
 /// an end, elastic content springs back. Works in canvas units; the viewport is assumed unscaled.
 /// </summary>
@@ -15,6 +15,9 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     bool _dragging;
     bool _syncingBars;
     Vector2 _springVelocity;
+    // Where wheel steps have asked the content to go; it glides there rather than jumping.
+    Vector2 _wheelTarget;
+    bool _gliding;
 
     public RectTransform? Content { get; set; }
     /// <summary>The clipping rect; the scroll view's own when not set.</summary>
@@ -29,6 +32,10 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas units per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 120f;
+    /// <summary>Seconds a wheel step takes to mostly arrive (about 95 % after three times this); 0 jumps at once.</summary>
+    public float WheelSmoothTime { get; set; } = 0.06f;
+    /// <summary>A wheel glide in progress.</summary>
+    public bool IsGliding => _gliding;
     public UiEvent<Vector2> OnValueChanged { get; } = new();
     public Vector2 Velocity => _velocity;
     public bool IsDragging => _dragging;
@@ -75,6 +82,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
             if (hidden <= 0) want = view.YMax - content.Height;
             MoveContent(new Vector2(0, want - content.Y));
             _velocity = Vector2.Zero;
+            _gliding = false;
         }
     }
 
@@ -97,6 +105,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
             float want = hidden <= 0 ? view.X : view.X - Math.Clamp(value, 0, 1) * hidden;
             MoveContent(new Vector2(want - content.X, 0));
             _velocity = Vector2.Zero;
+            _gliding = false;
         }
     }
 
@@ -137,6 +146,7 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     {
         if (Content == null) return;
         _dragging = true;
+        _gliding = false;
         _velocity = Vector2.Zero;
         _pointerStart = e.CanvasPosition;
         _contentStart = Content.AnchoredPosition;
@@ -173,7 +183,30 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
         var delta = Vertical ? new Vector2(0, -e.ScrollDelta * ScrollSensitivity) : new Vector2(e.ScrollDelta * ScrollSensitivity, 0);
         _velocity = Vector2.Zero;
         var move = Axes(delta);
-        if (Movement != ScrollMovement.Unrestricted) move += OutOfBounds(move);
+        // Steps add up while a glide runs, so a fast spin of the wheel travels as far as its steps say.
+        var from = _gliding ? _wheelTarget : Content.AnchoredPosition;
+        var already = from - Content.AnchoredPosition;
+        if (Movement != ScrollMovement.Unrestricted) move += OutOfBounds(already + move);
+        _wheelTarget = from + move;
+        if (WheelSmoothTime <= 0 || _dragging)
+        {
+            _gliding = false;
+            MoveContent(_wheelTarget - Content.AnchoredPosition);
+            return;
+        }
+        _gliding = Vector2.DistanceSquared(_wheelTarget, Content.AnchoredPosition) > 0.25f;
+    }
+
+    /// <summary>One frame of a wheel glide: an exponential approach, exact once within half a unit.</summary>
+    void GlideStep(float dt)
+    {
+        var left = _wheelTarget - Content!.AnchoredPosition;
+        var move = left * (1 - MathF.Exp(-dt / WheelSmoothTime));
+        if ((left - move).LengthSquared() < 0.25f)
+        {
+            move = left;
+            _gliding = false;
+        }
         MoveContent(move);
     }
 
@@ -181,7 +214,14 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
     {
         if (Content == null || _dragging) { SyncBars(); return; }
         float dt = Time.UnscaledDeltaTime;
-        if (dt <= 0) return;
+        // The first frame has no time step, but its bars must show where the content stands.
+        if (dt <= 0) { SyncBars(); return; }
+        if (_gliding)
+        {
+            GlideStep(dt);
+            SyncBars();
+            return;
+        }
         var offset = Movement == ScrollMovement.Unrestricted ? Vector2.Zero : OutOfBounds(Vector2.Zero);
         var move = Vector2.Zero;
         if (offset != Vector2.Zero && Movement == ScrollMovement.Elastic)

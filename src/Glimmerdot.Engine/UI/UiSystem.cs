@@ -25,6 +25,9 @@ public static class UiSystem
     /// <summary>Reads the system clipboard for pasting into input fields; none pastes nothing (headless).</summary>
     public static Func<string?>? ClipboardReader { get; set; }
 
+    /// <summary>Writes the system clipboard (the share sheet's copy); none when there is no window to own it.</summary>
+    public static Action<string>? ClipboardWriter { get; set; }
+
     /// <summary>The widget last pressed or selected in code, while it stays usable.</summary>
     public static Selectable? Selected => Current?.Selected;
 

@@ -55,6 +55,7 @@ public sealed class RaylibBackend : IRenderBackend
         _fonts = new FontCache(fontPath.GetAwaiter().GetResult(), PixelScale());
         // Input fields paste from the system clipboard while the window is open.
         UiSystem.ClipboardReader = () => Raylib.GetClipboardText_();
+        UiSystem.ClipboardWriter = text => Raylib.SetClipboardText(text);
     }
 
     /// <summary>The TrueType file text is drawn with; null when the built-in font stands in.</summary>
@@ -313,6 +314,7 @@ public sealed class RaylibBackend : IRenderBackend
         _disposed = true;
         if (_inFrame) Raylib.EndDrawing();
         UiSystem.ClipboardReader = null;
+        UiSystem.ClipboardWriter = null;
         _fonts.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();

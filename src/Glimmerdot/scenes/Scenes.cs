@@ -9,5 +9,7 @@ public static class Scenes
     {
         world.RegisterScene("Main", MainScene.Build);
         world.RegisterScene("Game", GameScene.Build);
+        world.RegisterScene("LevelMenu", LevelMenuScene.Build);
+        world.RegisterScene("GameEnd", GameEndScene.Build);
     }
 }

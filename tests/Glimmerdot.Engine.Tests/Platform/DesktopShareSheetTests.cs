@@ -37,4 +37,20 @@ public class DesktopShareSheetTests
     {
         Assert.False(new DesktopShareSheet(new RecordingUrlOpener()).CopyText(Request));
     }
+
+    [Fact]
+    public void Copying_writes_the_text_through_the_window_clipboard_and_survives_a_failing_one()
+    {
+        var sheet = new DesktopShareSheet(new RecordingUrlOpener());
+        var written = new List<string>();
+        try
+        {
+            UiSystem.ClipboardWriter = written.Add;
+            Assert.True(sheet.CopyText(Request));
+            Assert.Equal([Request.Text], written);
+            UiSystem.ClipboardWriter = _ => throw new InvalidOperationException("no selection owner");
+            Assert.False(sheet.CopyText(Request));
+        }
+        finally { UiSystem.ClipboardWriter = null; }
+    }
 }

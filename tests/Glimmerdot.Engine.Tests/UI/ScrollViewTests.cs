@@ -157,17 +157,18 @@ public class ScrollViewTests
     sealed class EndOfFrameSetter : Component
     {
         public Func<ScrollScene>? Build;
+        public float Value = 0.8f;
 
         protected internal override void Start()
         {
             var scene = Build!();
-            StartCoroutine(SetLater(scene));
+            StartCoroutine(SetLater(scene, Value));
         }
 
-        static System.Collections.IEnumerator SetLater(ScrollScene scene)
+        static System.Collections.IEnumerator SetLater(ScrollScene scene, float value)
         {
             yield return new WaitForEndOfFrame();
-            scene.Bar.Value = 0.8f;
+            scene.Bar.Value = value;
         }
     }
 
@@ -187,5 +188,77 @@ public class ScrollViewTests
         Assert.Equal(1200, log.RectTransform.Size.Y, 2);
         scroll.VerticalNormalizedPosition = 0;
         Assert.Equal(-200, log.RectTransform.WorldRect.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    public void A_bar_value_set_at_the_end_of_the_first_frame_moves_the_list_there(float value)
+    {
+        using var ui = new UiFixture();
+        ScrollScene? s = null;
+        var menu = new SceneObject("menu").AddComponent<EndOfFrameSetter>();
+        menu.Build = () => s = new ScrollScene(ui);
+        menu.Value = value;
+        ui.Host.Step();
+        ui.Host.Step(3);
+        Assert.Equal(value, s!.Scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(value, s.Bar.Value, 3);
+    }
+
+    public static TheoryData<string, float[], float> WheelSpins => new()
+    {
+        // case, wheel steps (one per frame; towards the user is negative), content travel after settling
+        { "one step down", new[] { -1f }, 120 },
+        { "a quick spin adds up", new[] { -1f, -1f, -1f }, 360 },
+        { "down then up", new[] { -2f, 1f }, 120 },
+        { "up at the top stays", new[] { 1f }, 0 },
+        { "far past the bottom stops at the end", new[] { -20f }, 1200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelSpins))]
+    public void The_wheel_glides_to_where_its_steps_say_and_no_further(string spin, float[] steps, float travel)
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+        float top = s.Content.AnchoredPosition.Y;
+        ui.Host.MovePointer(ui.Screen(0, 0));
+        foreach (var step in steps)
+        {
+            ui.Host.Scroll(step);
+            ui.Host.Step();
+        }
+        if (travel > 0)
+        {
+            // Gliding: not there yet right after the last step.
+            Assert.True(s.Scroll.IsGliding, spin);
+            Assert.True(s.Content.AnchoredPosition.Y - top < travel, spin);
+        }
+        ui.Host.StepSeconds(1);
+        Assert.False(s.Scroll.IsGliding);
+        Assert.Equal(travel, s.Content.AnchoredPosition.Y - top, 1);
+        Assert.Equal(s.Scroll.VerticalNormalizedPosition, s.Bar.Value, 3);
+    }
+
+    [Fact]
+    public void A_press_during_a_glide_stops_it_where_it_is()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+        ui.Host.MovePointer(ui.Screen(0, 0));
+        ui.Host.Scroll(-5);
+        ui.Host.Step(2);
+        ui.Press(0, 0);
+        ui.MoveTo(0, 40);
+        ui.MoveTo(0, 40);
+        float held = s.Content.AnchoredPosition.Y;
+        ui.Host.Step(30);
+        Assert.False(s.Scroll.IsGliding);
+        Assert.Equal(held, s.Content.AnchoredPosition.Y, 1);
+        ui.Release();
     }
 }

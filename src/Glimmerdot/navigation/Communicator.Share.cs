@@ -1,0 +1,74 @@
+using System.Collections;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+public sealed partial class Communicator
+{
+    bool _sharingHere;
+
+    /// <summary>Shares the game through the share sheet: the promotional picture, the subject and the text with the store link.</summary>
+    public void SocialShare()
+    {
+        if (isSharing) return;
+        isSharing = true;
+        _sharingHere = true;
+        AudioManager.Click();
+        StartCoroutine(DoSocialShare());
+    }
+
+    IEnumerator DoSocialShare()
+    {
+        yield return new WaitForEndOfFrame();
+        var path = persistentDataPath + Config.shareImageName;
+        if (!File.Exists(path)) yield return CopySharePicture();
+        try
+        {
+            GameHost.Current.Services.ShareSheet.Share(new ShareRequest(path, Config.shareSubject, Config.shareBody));
+        }
+        catch (Exception e)
+        {
+            Config.LogWarning("Share sheet failed: " + e.Message);
+        }
+        EndSharing();
+    }
+
+    // A picture that cannot be copied still lets the text and link be shared; the sheet shows no picture.
+    static IEnumerator CopySharePicture()
+    {
+        // Nested steps run here, inside the guard, rather than on the scheduler.
+        var steps = new Stack<IEnumerator>();
+        steps.Push(ReadFromStreamingAssets());
+        while (steps.Count > 0)
+        {
+            object? wait;
+            try
+            {
+                var top = steps.Peek();
+                if (!top.MoveNext()) { steps.Pop(); continue; }
+                wait = top.Current;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Config.LogWarning("Share picture not copied: " + e.Message);
+                yield break;
+            }
+            if (wait is IEnumerator nested) steps.Push(nested);
+            else yield return wait;
+        }
+    }
+
+    void EndSharing()
+    {
+        if (!_sharingHere) return;
+        _sharingHere = false;
+        isSharing = false;
+    }
+
+    // A scene change ends the task; a share it was preparing must not block every later one.
+    protected override void OnDestroy()
+    {
+        EndSharing();
+        base.OnDestroy();
+    }
+}

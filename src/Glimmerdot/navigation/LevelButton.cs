@@ -1,0 +1,78 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>One tile of the level menu: its number, or a lock; the newest unlocked level carries the focus marker.</summary>
+public sealed class LevelButton : Component
+{
+    /// <summary>Colour of a locked tile's (empty) number text.</summary>
+    public static readonly Color LockedTextColor = new(0.6f, 0.6f, 0.6f, 1);
+
+    internal Button? _button;
+    internal Text? _textLevelNo;
+    internal Image? _imageLock;
+    internal Image? _imageFocus;
+    /// <summary>Face colours of a locked tile and of the focused one; the template's own when not set.</summary>
+    internal Color? _lockedFace, _focusFace;
+    DownloadLevels? _downloadLevels;
+
+    public int LevelNo { get; private set; }
+    public bool IsLocked => _button is { Interactable: false };
+    public Button? Button => _button;
+
+    public void Setup(int levelNo, int lockLevel, Sprite? spriteLevelLock, Sprite? focusSprite, DownloadLevels? downloadLevels)
+    {
+        LevelNo = levelNo;
+        _downloadLevels = downloadLevels;
+        if (_button != null)
+        {
+            _button.OnClick.RemoveAllListeners();
+            _button.OnClick.AddListener(() => StartGame(levelNo));
+        }
+        if (LevelLocks.IsLocked(levelNo, lockLevel))
+        {
+            if (_textLevelNo != null)
+            {
+                _textLevelNo.Value = "";
+                _textLevelNo.Color = LockedTextColor;
+            }
+            if (_button != null) _button.Interactable = false;
+            Paint(_lockedFace);
+            if (_imageLock != null)
+            {
+                _imageLock.Sprite = spriteLevelLock;
+                _imageLock.Enabled = true;
+            }
+            return;
+        }
+        if (_textLevelNo != null) _textLevelNo.Value = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelNo == lockLevel - 1 && _imageFocus != null)
+        {
+            _imageFocus.SceneObject.SetActive(true);
+            if (focusSprite != null) _imageFocus.Sprite = focusSprite;
+            Paint(_focusFace);
+        }
+    }
+
+    public bool HasFocus => _imageFocus != null && _imageFocus.SceneObject.ActiveSelf;
+
+    void Paint(Color? face)
+    {
+        if (face is not { } c || _button?.TargetGraphic is not Image image) return;
+        image.Color = c;
+        if (image.EdgeColor != null) image.EdgeColor = c.Scale(0.8f);
+    }
+
+    public void StartGame(int level)
+    {
+        AudioManager.Click();
+        Communicator.level = level;
+        Prefs.SetInt(KeyName.lastLevelPlayed, level);
+        if (_downloadLevels == null)
+        {
+            Config.LogWarning("Level button without a downloader: level " + level);
+            return;
+        }
+        StartCoroutine(_downloadLevels.DownloadFile(level));
+    }
+}

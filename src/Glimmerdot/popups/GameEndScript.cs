@@ -1,0 +1,44 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>The closing scene's actions: rate, the store page, share, and home, with the back key leading home too.</summary>
+public sealed class GameEndScript : Component
+{
+    public Animator? transitionAnim;
+
+    protected override void Start() => FirebaseInit.SetScreen(AnalyticsScreen.GAME_END, null);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) BackToHome();
+    }
+
+    public void AdLink()
+    {
+        AudioManager.Click();
+        Application.OpenUrl(Config.appLink);
+    }
+
+    public void RateUs()
+    {
+        AudioManager.Click();
+        Application.OpenUrl(Config.appLink);
+    }
+
+    public void ButtonAudio() => AudioManager.Click();
+
+    public void BackToHome()
+    {
+        // A second press while the scene is already leaving would start a second load of the menu.
+        if (SceneTransition.IsLeaving) return;
+        AudioManager.Click();
+        StartCoroutine(Communicator.LoadScene(transitionAnim, "Main"));
+    }
+
+    public void OnAndroidTextSharingClick()
+    {
+        AudioManager.Click();
+        Communicator.Instance.SocialShare();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The closing scene after the last level: a trophy under falling confetti, the congratulations, and
+/// the ways on: rate the game, share it, visit its store page, or go home.
+/// </summary>
+public static class GameEndScene
+{
+    public static void Build()
+    {
+        PersistentManagers.Build();
+        PlayCamera.Build();
+        var canvas = Ui.Canvas("Game End");
+        var t = canvas.Transform;
+
+        var title = Ui.Label(t, "Title", "Congratulations!", Metrics.TitleSize * 1.1f, Palette.StarFull, Alignment.MiddleCenter,
+            Ui.Top, new Vector2(0, -230), new Vector2(1000, 160));
+        title.Overflow = TextOverflow.Shrink;
+        title.WordWrap = false;
+        Trophy(t);
+
+        var card = Ui.Rect(t, "Card", Ui.Centre, new Vector2(0, -330), new Vector2(940, 720));
+        var face = Ui.Panel(card, Palette.Panel, Metrics.PanelRadius);
+        face.OutlineColor = Palette.PanelBorder;
+        face.OutlineWidth = 6;
+        face.ShadowColor = Palette.PanelShadow;
+        var c = card.Transform;
+        var body = Ui.Label(c, "Body", "You found every difference\nin all " + Config.lastLevel + " levels!", Metrics.BodySize + 6,
+            Palette.TextOnPanel, Alignment.MiddleCenter, Ui.Top, new Vector2(0, -130), new Vector2(860, 160));
+        body.Overflow = TextOverflow.Shrink;
+        Ui.Label(c, "Thanks", "Thank you for playing " + Config.appName + ".\nTell a friend, or tell us what you think.", Metrics.SmallSize + 2,
+            Palette.TextOnPanel.WithAlpha(0.75f), Alignment.MiddleCenter, Ui.Top, new Vector2(0, -280), new Vector2(860, 110)).Overflow = TextOverflow.Shrink;
+        var rate = Ui.PillButton(c, "Rate", "star", "Rate us", Palette.Primary, Palette.PrimaryEdge, Ui.Bottom, new Vector2(-215, 250), new Vector2(400, 140));
+        var share = Ui.PillButton(c, "Share", "share", "Share", Palette.Secondary, Palette.SecondaryEdge, Ui.Bottom, new Vector2(215, 250), new Vector2(400, 140));
+        var store = Ui.PillButton(c, "Store", "heart", "Visit the store", Palette.Success, Palette.Success.Scale(0.78f), Ui.Bottom, new Vector2(0, 90), new Vector2(830, 130));
+
+        var home = Ui.PillButton(t, "Home", "home", "Main menu", Palette.Bar, Palette.Bar.Scale(0.7f), Ui.Bottom, new Vector2(0, 150), new Vector2(520, 140));
+        ((Image)home.TargetGraphic!).OutlineColor = Palette.TextOnDark.WithAlpha(0.35f);
+        ((Image)home.TargetGraphic!).OutlineWidth = 4;
+
+        Confetti(t);
+        var transition = SceneTransition.Build();
+        var script = new SceneObject("GameEndScript").AddComponent<GameEndScript>();
+        script.transitionAnim = transition;
+        PopupButtons.Wire(rate, script.RateUs);
+        PopupButtons.Wire(share, script.OnAndroidTextSharingClick);
+        PopupButtons.Wire(store, script.AdLink);
+        PopupButtons.Wire(home, script.BackToHome);
+    }
+
+    static void Trophy(Transform canvas)
+    {
+        var glow = Ui.Rect(canvas, "Glow", Ui.Centre, new Vector2(0, 390), new Vector2(460, 460));
+        Ui.Panel(glow, Palette.StarFull.WithAlpha(0.18f), 230).RaycastTarget = false;
+        var disc = Ui.Rect(glow.Transform, "Disc", Ui.Centre, Vector2.Zero, new Vector2(350, 350));
+        var face = Ui.Panel(disc, Palette.StarFull, 175);
+        face.EdgeColor = Palette.StarOutline;
+        face.EdgeDepth = 12;
+        face.RaycastTarget = false;
+        Ui.Icon(disc.Transform, "star", 230);
+        glow.AddComponent<FocusPulse>().target = glow.Transform;
+        for (int i = 0; i < 3; i++)
+        {
+            var star = Ui.Rect(canvas, "Star", Ui.Centre, new Vector2(-300 + i * 300, 110 + (i == 1 ? -30 : 0)), new Vector2(i == 1 ? 130 : 100, i == 1 ? 130 : 100));
+            Ui.Picture(star, GameAssets.Sprite("ui/star_full.png")).RaycastTarget = false;
+        }
+    }
+
+    /// <summary>Confetti falling over the whole screen, drawn above the card as a layer of the canvas.</summary>
+    static ParticleSystem Confetti(Transform canvas)
+    {
+        var o = new SceneObject("Confetti");
+        o.Transform.LocalPosition = new Vector3(0, Metrics.CameraHalfHeight + 0.5f, 0);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.Duration = 3f;
+        ps.EmissionRate = 26;
+        ps.Bursts.Add(new ParticleBurst(0, 90));
+        ps.MaxParticles = 300;
+        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / Metrics.PixelsPerUnit, 0.2f);
+        ps.Direction = -90;
+        ps.ConeAngle = 40;
+        ps.StartSpeed = new FloatRange(1.5f, 4f);
+        ps.StartSize = new FloatRange(0.2f, 0.36f);
+        ps.StartLifetime = new FloatRange(4.5f, 6.5f);
+        ps.Gravity = new Vector2(0, -1.6f);
+        ps.Damping = 0.35f;
+        ps.RotationSpeed = new FloatRange(-220, 220);
+        ps.Shape = ParticleShape.Confetti;
+        ps.StartColors.AddRange(new[] { Palette.StarFull, Palette.Primary, Palette.Secondary, Palette.Success, Palette.HeartFull, Color.White });
+        var layer = Ui.Fill(canvas, "Confetti Layer").AddComponent<UiParticleLayer>();
+        layer.Source = ps;
+        return ps;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>The round level tile both level menus copy: a face with a depth edge, a big number, a lock and the focus marker.</summary>
+public static class LevelTiles
+{
+    public const float Size = 172;
+    public const float Spacing = 24;
+    public static readonly Color LockedFace = Color.Hex("#8A8FA8");
+
+    /// <summary>The level menu's tile, with its <see cref="LevelButton"/>.</summary>
+    public static Template Template() => new("Level Button", () =>
+    {
+        var tile = Face("Level Button", out var face, out var button);
+        var number = Number(tile.Transform);
+        var lockIcon = Ui.Icon(tile.Transform, "lock", Size * 0.5f);
+        lockIcon.Enabled = false;
+
+        // The marker rides on the tile: a gold ring, a star badge, and the pulse of the whole tile.
+        var focus = Ui.Rect(tile.Transform, "Focus", Ui.Centre, Vector2.Zero, new Vector2(Size + 26, Size + 26));
+        var ring = focus.AddComponent<Image>();
+        ring.Color = Color.Clear;
+        ring.OutlineColor = Palette.StarFull;
+        ring.OutlineWidth = 9;
+        ring.CornerRadius = (Size + 26) / 2;
+        ring.RaycastTarget = false;
+        var badge = Ui.Rect(focus.Transform, "Badge", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(70, 70));
+        Ui.Picture(badge, GameAssets.Sprite("ui/star_full.png")).RaycastTarget = false;
+        focus.AddComponent<FocusPulse>().target = tile.Transform;
+        focus.SetActive(false);
+
+        var level = tile.AddComponent<LevelButton>();
+        level._button = button;
+        level._textLevelNo = number;
+        level._imageLock = lockIcon;
+        level._imageFocus = ring;
+        level._lockedFace = LockedFace;
+        level._focusFace = Palette.Primary;
+        return tile;
+    });
+
+    /// <summary>The in-scene panel's tile: a button whose own image takes the lock, and a number text among its children.</summary>
+    public static Template PanelTemplate() => new("Level Tile", () =>
+    {
+        var tile = Face("Level Tile", out _, out _);
+        Number(tile.Transform);
+        return tile;
+    });
+
+    static SceneObject Face(string name, out Image face, out Button button)
+    {
+        var tile = new SceneObject(name, ui: true);
+        tile.RectTransform.SizeDelta = new Vector2(Size, Size);
+        face = Ui.Panel(tile, Palette.Secondary, Size / 2);
+        face.EdgeColor = Palette.SecondaryEdge;
+        face.EdgeDepth = Metrics.ButtonEdge;
+        face.PreserveAspect = true;
+        button = tile.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // Locked tiles grey out but stay solid, so their lock reads at a glance.
+        button.DisabledTint = new Color(1, 1, 1, 0.9f);
+        return tile;
+    }
+
+    static Text Number(Transform tile)
+    {
+        var number = Ui.Fill(tile, "Number").AddComponent<Text>();
+        number.FontSize = 76;
+        number.Color = Palette.TextOnDark;
+        number.Alignment = Alignment.MiddleCenter;
+        number.WordWrap = false;
+        number.Overflow = TextOverflow.Shrink;
+        number.RichText = false;
+        return number;
+    }
+}

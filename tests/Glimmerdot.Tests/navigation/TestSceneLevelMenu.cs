@@ -1,0 +1,160 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Tests.navigation;
+
+/// <summary>The level select as a player meets it: tiles, locks, the focus marker, where it opens, taps and the way back.</summary>
+public class TestSceneLevelMenu
+{
+    static MenuManager Menu => SceneObject.FindObjectOfType<MenuManager>()!;
+    static ScrollRect Scroll => SceneObject.FindObjectOfType<ScrollRect>()!;
+    static bool IsOpen(PopupID id) => PopupManager.Instance.GetPopup(id) is { IsShown: true };
+
+    static Text Number(LevelButton b) => b.SceneObject.GetComponentInChildren<Text>()!;
+    static bool ShowsLock(LevelButton b) => b.SceneObject.GetComponentsInChildren<Image>(true).Any(i => i.Enabled && i.Sprite != null && i.Sprite == GameAssets.Sprite("ui/lock.png"));
+
+    public static TheoryData<string, int?, bool, int, int?> Starts => new()
+    {
+        // case, stored lockLevel, debug, levels playable, level with the focus marker
+        { "fresh install", null, false, 1, 1 },
+        { "twelve won", 13, false, 12, 12 },
+        { "every level won", 501, false, 500, 500 },
+        { "lock level past the buttons", 560, false, 500, null },
+        { "debug", 5, true, 500, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void Tiles_show_numbers_below_the_lock_level_and_locks_above_with_one_focus(string start, int? stored, bool debug, int playable, int? focus)
+    {
+        using var m = new MenuHost("LevelMenu", t => { if (stored is { } s) t.Prefs.SetInt("lockLevel", s); }, debug);
+        var buttons = Menu.Buttons;
+        Assert.Equal(500, buttons.Count);
+        Assert.Equal(Enumerable.Range(1, 500), buttons.Select(b => b.LevelNo));
+        foreach (var b in buttons)
+        {
+            bool open = b.LevelNo <= playable;
+            Assert.True(open != b.IsLocked, $"{start}: level {b.LevelNo}");
+            Assert.Equal(open ? b.LevelNo.ToString() : "", Number(b).Value);
+            Assert.Equal(!open, ShowsLock(b));
+        }
+        Assert.Equal(focus is { } f ? new[] { f } : Array.Empty<int>(), buttons.Where(b => b.HasFocus).Select(b => b.LevelNo));
+        if (stored == null && !debug) Assert.Equal(2, m.T.Prefs.GetInt("lockLevel", -1));
+        Assert.Equal(1, Communicator.level);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(100, 0.8f)]
+    [InlineData(495, 0f)]
+    public void The_list_opens_scrolled_to_the_level_played_last(int? played, float value)
+    {
+        using var m = new MenuHost("LevelMenu", t =>
+        {
+            t.Prefs.SetInt("lockLevel", 501);
+            if (played is { } p) t.Prefs.SetInt(KeyName.lastLevelPlayed, p);
+        });
+        Assert.Equal(value, Scroll.VerticalScrollbar!.Value, 3);
+        Assert.Equal(value, Scroll.VerticalNormalizedPosition, 3);
+        if (played is { } level)
+        {
+            // The level played last is on screen.
+            var view = Scroll.RectTransform.WorldRect;
+            var tile = Menu.Buttons[level - 1].RectTransform.WorldRect;
+            Assert.True(view.Overlaps(tile), $"level {level} at {tile} is outside the view {view}");
+        }
+    }
+
+    [Fact]
+    public void A_locked_tile_ignores_a_tap()
+    {
+        using var m = new MenuHost("LevelMenu");
+        m.Tap(Menu.Buttons[1].Button!);
+        m.Seconds(1);
+        Assert.Equal("LevelMenu", m.ActiveScene);
+        Assert.Equal(1, Communicator.level);
+        Assert.False(m.T.Prefs.HasKey(KeyName.lastLevelPlayed));
+        Assert.Equal(0, m.Clicks);
+    }
+
+    [Fact]
+    public void A_tap_on_a_level_with_local_content_starts_it_with_a_click()
+    {
+        using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 4));
+        m.Tap(Menu.Buttons[2].Button!);
+        Assert.Equal(3, Communicator.level);
+        Assert.Equal(3, m.T.Prefs.GetInt(KeyName.lastLevelPlayed));
+        Assert.Equal(1, m.Clicks);
+        Assert.True(m.ReachesScene("Game"));
+        Assert.True(m.Headless.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsReady));
+        Assert.Equal(3, Communicator.level);
+    }
+
+    [Fact]
+    public void A_level_that_must_be_downloaded_with_no_connection_shows_the_notice_and_OK_closes_it()
+    {
+        // Level 60's pictures are not packaged; the scripted web client answers nothing, as when offline.
+        using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 100));
+        Scroll.VerticalNormalizedPosition = LevelLocks.InitialScroll(60, Config.lastLevel);
+        m.Step(2);
+        m.Tap(Menu.Buttons[59].Button!);
+        Assert.True(m.Headless.StepUntil(() => IsOpen(PopupID.NoInternet), 120));
+        Assert.False(IsOpen(PopupID.Download));
+        m.Seconds(0.5);
+        var ok = PopupManager.Instance.GetPopup(PopupID.NoInternet)!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Ok");
+        m.Tap(ok);
+        m.Seconds(0.5);
+        Assert.False(IsOpen(PopupID.NoInternet));
+        Assert.Equal("LevelMenu", m.ActiveScene);
+        Assert.Equal(60, m.T.Prefs.GetInt(KeyName.lastLevelPlayed));
+    }
+
+    [Theory]
+    [InlineData("back button")]
+    [InlineData("back key")]
+    public void The_way_back_leads_to_the_main_menu(string how)
+    {
+        using var m = new MenuHost("LevelMenu");
+        if (how == "back key") m.PressBack();
+        else m.Tap(SceneObject.FindObjectsOfType<Button>().First(b => b.SceneObject.Name == "Back"));
+        Assert.Equal(1, m.Clicks);
+        Assert.True(m.ReachesScene("Main"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_notice_before_it_leaves_the_menu()
+    {
+        using var m = new MenuHost("LevelMenu");
+        PopupManager.Instance.PopupOpen(PopupID.NoInternet, false);
+        m.Seconds(0.4);
+        m.PressBack();
+        m.Seconds(0.8);
+        Assert.False(IsOpen(PopupID.NoInternet));
+        Assert.Equal("LevelMenu", m.ActiveScene);
+    }
+
+    [Fact]
+    public void The_wheel_and_a_drag_scroll_the_list()
+    {
+        using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 501));
+        var centre = new System.Numerics.Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        m.Headless.MovePointer(centre);
+        m.Headless.Scroll(-3);
+        m.Step();
+        float afterOneFrame = Scroll.VerticalNormalizedPosition;
+        m.Seconds(0.5);
+        float settled = Scroll.VerticalNormalizedPosition;
+        Assert.True(afterOneFrame < 1 && settled < afterOneFrame, $"{afterOneFrame} then {settled}");
+        // Three wheel steps are three rows.
+        float row = LevelTiles.Size + LevelTiles.Spacing + 16;
+        var content = Scroll.Content!;
+        Assert.Equal(3 * row, content.AnchoredPosition.Y, 1);
+
+        m.Headless.PressPointer(centre);
+        m.Step();
+        for (int i = 1; i <= 5; i++) { m.Headless.MovePointer(centre + new System.Numerics.Vector2(0, 60 * i)); m.Step(); }
+        m.Headless.ReleasePointer();
+        m.Step();
+        Assert.True(Scroll.VerticalNormalizedPosition < settled);
+        Assert.Equal("LevelMenu", m.ActiveScene);
+    }
+}
