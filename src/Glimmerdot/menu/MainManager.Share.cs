@@ -1,0 +1,6 @@
+namespace Glimmerdot;
+
+public sealed partial class MainManager
+{
+    partial void OnShare() => Communicator.Instance.SocialShare();
+}
