@@ -58,6 +58,7 @@ public sealed partial class GameManager
         {
             _isGamePaused = true;
             _isGameOver = true;
+            PlatformLog.Write(LogType.Log, $"Level {currentLevel} lost");
             PopupManager.Instance.PopupOpen(PopupID.GameOverLose, false);
         }
         SceneObject.Destroy(mark, 1f);
@@ -95,6 +96,7 @@ public sealed partial class GameManager
         int n = Communicator.level;
         _isGamePaused = true;
         _isGameOver = true;
+        PlatformLog.Write(LogType.Log, $"Level {n} won");
         if (Prefs.GetInt("lockLevel", 0) == n + 1) Prefs.SetInt("lockLevel", n + 2);
         AudioManager.LevelUp();
         if (n == Config.lastLevel)

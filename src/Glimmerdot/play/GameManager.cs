@@ -122,6 +122,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             PopupManager.Instance.PopupOpen(PopupID.RateUs, false);
         Screen.SleepTimeout = Screen.NeverSleep;
         IsReady = true;
+        PlatformLog.Write(LogType.Log, $"Level {n} started");
     }
 
     /// <summary>Picture 1 (upper) or 2 (lower) of the current level, restored.</summary>
