@@ -36,6 +36,8 @@ public static class ServerApp
         services.AddSingleton(new ContentStore(options.StorePath));
         services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker());
         services.AddSingleton<ContentProvisioner>();
+        services.AddSingleton<AnswerSnapshots>();
+        services.AddSingleton<ArchiveTurns>();
         services.AddSingleton<AdvertPictures>();
         services.AddSingleton<RouteChecks>();
         services.TryAddSingleton<IReportStore>(_ => new SqlReportStore(ReportDatabase.For(options.DatabaseSetting)));
