@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Glimmerdot.Content.Archives;
@@ -130,13 +131,14 @@ public static class StoreBuilder
 
     static PackRecord WritePack(string work, int pack, LevelContent[] members)
     {
-        byte[] plain = LevelArchives.PackResponse(pack, LevelArchives.Pack(members), null);
-        AtomicFile.WriteAllBytes(Path.Combine(work, StorePaths.PackFile(pack, false)), plain);
+        string path = Path.Combine(work, StorePaths.PackFile(pack, false));
+        using (var inner = LevelArchives.PackStream(members))
+            AtomicFile.Write(path, s => LevelArchives.WritePackResponse(s, pack, inner, null));
         var pictures = new Dictionary<string, string>();
         foreach (var m in members)
             for (int no = 1; no <= 2; no++)
                 pictures[$"{ContentGeometry.ImageName(m.Level)}_{no}"] = Hashes.Sha256(m.SourceJpeg(no));
-        var record = new PackRecord(members.Select(m => m.Spot).ToArray(), members.Select(m => m.Code).ToArray(), pictures, Hashes.Sha256(plain));
+        var record = new PackRecord(members.Select(m => m.Spot).ToArray(), members.Select(m => m.Code).ToArray(), pictures, Hashes.Sha256File(path));
         record.Write(work, pack);
         return record;
     }
@@ -154,12 +156,13 @@ public static class StoreBuilder
         for (int p = 0; p < records.Length; p++)
         {
             ct.ThrowIfCancellationRequested();
-            string plain = Path.Combine(work, StorePaths.PackFile(p, false));
-            byte[] pack = ZipBuilder.ReadAll(File.ReadAllBytes(plain))[LevelArchives.PackEntry(p)];
-            byte[] withUpdate = LevelArchives.PackResponse(p, pack, (id, code1, code2));
-            AtomicFile.WriteAllBytes(Path.Combine(work, StorePaths.PackFile(p, true)), withUpdate);
+            string withUpdate = Path.Combine(work, StorePaths.PackFile(p, true));
+            // The pack archive goes across from the plain response file to file, never whole in memory.
+            using (var plain = new ZipArchive(File.OpenRead(Path.Combine(work, StorePaths.PackFile(p, false))), ZipArchiveMode.Read))
+            using (var pack = (plain.GetEntry(LevelArchives.PackEntry(p)) ?? throw new InvalidDataException($"pack {p}: no {LevelArchives.PackEntry(p)}")).Open())
+                AtomicFile.Write(withUpdate, s => LevelArchives.WritePackResponse(s, p, pack, (id, code1, code2)));
             files[StorePaths.PackFile(p, false)] = records[p].ArchiveSha256;
-            files[StorePaths.PackFile(p, true)] = Hashes.Sha256(withUpdate);
+            files[StorePaths.PackFile(p, true)] = Hashes.Sha256File(withUpdate);
         }
 
         var pictures = records.SelectMany(r => r.Pictures).ToDictionary(kv => kv.Key, kv => kv.Value);
