@@ -12,16 +12,22 @@ public static class BuildCommand
         var store = new Option<string>("--store") { Description = "Content store directory (created when missing)", Required = true };
         var levels = new Option<int>("--levels") { Description = "Number of levels", DefaultValueFactory = _ => 500 };
         levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 100_000) r.AddError("--levels must be between 1 and 100000"); });
-        var package = new Option<string>("--package") { Description = "Take the levels of this packaged asset directory verbatim instead of generating them" };
+        var package = new Option<string>("--package") { Description = "Packaged asset directory of the game this store serves: its levels go into the store verbatim" };
+        var noPackage = new Option<bool>("--no-package") { Description = "Generate every level anew; games whose packaged pictures render differently will fail to restore them" };
         Cli.ExistingDirectory(package);
-        var command = new Command("build", "Generate levels 1..N and publish them as a new update of a content store, using every core") { store, levels, package };
+        var command = new Command("build", "Generate levels 1..N and publish them as a new update of a content store, using every core") { store, levels, package, noPackage };
         command.SetAction(parse => Cli.Guard(() =>
         {
             string root = parse.GetValue(store)!;
             int n = parse.GetValue(levels);
-            var clock = Stopwatch.StartNew();
             string? seed = parse.GetValue(package);
-            int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, n, p, packageDir: seed));
+            bool none = parse.GetValue(noPackage);
+            if (seed is not null && none) return Refuse("--package and --no-package exclude each other");
+            if (seed is null && !none)
+                return Refuse("give --package DIR, the packaged assets of the game this store serves (or --no-package to generate its packaged levels anew)");
+            if (none) Cli.Warning(NoPackageWarning);
+            var clock = Stopwatch.StartNew();
+            int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, new StoreBuildOptions { Levels = n, Progress = p, PackageDirectory = seed }));
             clock.Stop();
             double seconds = clock.Elapsed.TotalSeconds;
             Cli.Summary("forge build",
@@ -38,4 +44,13 @@ public static class BuildCommand
         }));
         return command;
     }
+
+    static int Refuse(string message)
+    {
+        Cli.Error(message);
+        return Cli.BadInput;
+    }
+
+    public const string NoPackageWarning =
+        "--no-package: the packaged levels are generated anew; a game whose packaged pictures differ from them will fail to restore its first levels with this store's data";
 }

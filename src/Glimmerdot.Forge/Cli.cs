@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Glimmerdot.Content.Store;
 using Spectre.Console;
 
 namespace Glimmerdot.Forge;
@@ -15,6 +16,11 @@ public static class Cli
         {
             return action();
         }
+        catch (StoreBusyException e)
+        {
+            Error(e.Message);
+            return Failed;
+        }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or KeyNotFoundException)
         {
             Error(e.Message);
@@ -28,6 +34,8 @@ public static class Cli
     }
 
     public static void Error(string message) => Console.Error.WriteLine($"forge: error: {message}");
+
+    public static void Warning(string message) => Console.Error.WriteLine($"forge: warning: {message}");
 
     public static void ExistingDirectory(Option<string> option) => option.Validators.Add(r =>
     {

@@ -34,8 +34,10 @@ public static class ServerApp
 
         var services = builder.Services;
         services.AddSingleton(new ContentStore(options.StorePath));
-        services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker(options.PackageDirectory));
+        services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker());
         services.AddSingleton<ContentProvisioner>();
+        services.AddSingleton<AnswerSnapshots>();
+        services.AddSingleton<ArchiveTurns>();
         services.AddSingleton<AdvertPictures>();
         services.AddSingleton<RouteChecks>();
         services.TryAddSingleton<IReportStore>(_ => new SqlReportStore(ReportDatabase.For(options.DatabaseSetting)));
@@ -52,8 +54,7 @@ public static class ServerApp
         // Open the report table now so a bad database setting stops the server at start, not at the first report.
         app.Services.GetRequiredService<IReportStore>();
         var provisioner = app.Services.GetRequiredService<ContentProvisioner>();
-        if (options.BuildOnStart)
-            app.Lifetime.ApplicationStarted.Register(() => _ = provisioner.StartIfEmpty());
+        app.Lifetime.ApplicationStarted.Register(() => provisioner.OnStarted(options.BuildOnStart));
         app.Lifetime.ApplicationStopped.Register(() => provisioner.WaitForBuildToEnd(TimeSpan.FromSeconds(5)));
         return app;
     }

@@ -175,7 +175,7 @@ public static class ServerLoadBench
         return StartLogged(psi);
     }
 
-    static Process StartLogged(ProcessStartInfo psi)
+    internal static Process StartLogged(ProcessStartInfo psi)
     {
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, e) => { if (e.Data is { Length: > 0 }) Console.WriteLine($"  [{psi.FileName}] {e.Data}"); };
@@ -191,14 +191,14 @@ public static class ServerLoadBench
         p.WaitForExit(5000);
     }
 
-    static int FreePort()
+    internal static int FreePort()
     {
         using var l = new TcpListener(IPAddress.Loopback, 0);
         l.Start();
         return ((IPEndPoint)l.LocalEndpoint).Port;
     }
 
-    static void WaitUntilServing(string url)
+    internal static void WaitUntilServing(string url)
     {
         using var client = new HttpClient();
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -215,7 +215,7 @@ public static class ServerLoadBench
         }
     }
 
-    static void CheckSameBytes(string a, string b)
+    internal static void CheckSameBytes(string a, string b)
     {
         using var client = new HttpClient();
         if (!client.GetByteArrayAsync(a).Result.AsSpan().SequenceEqual(client.GetByteArrayAsync(b).Result))
@@ -274,7 +274,7 @@ public static class ServerLoadBench
         return (ones, others, failures);
     }
 
-    static string? Which(string tool) =>
+    internal static string? Which(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists)
         ?? (File.Exists("/usr/sbin/" + tool) ? "/usr/sbin/" + tool : null);
 }

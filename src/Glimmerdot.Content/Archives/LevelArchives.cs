@@ -36,6 +36,23 @@ public static class LevelArchives
                 ZipBuilder.Add(zip, ContentGeometry.PictureName(l.Level, no), l.Picture(no).Stored, false);
     });
 
+    /// <summary><see cref="Pack"/> as a stream sized to its pictures.</summary>
+    public static MemoryStream PackStream(IReadOnlyList<LevelContent> levels) =>
+        ZipBuilder.BuildStream(levels.Sum(l => l.One.Stored.Length + l.Two.Stored.Length + 256), zip =>
+        {
+            foreach (var l in levels)
+                for (int no = 1; no <= 2; no++)
+                    ZipBuilder.Add(zip, ContentGeometry.PictureName(l.Level, no), l.Picture(no).Stored, false);
+        });
+
+    /// <summary><see cref="PackResponse"/> written straight into a seekable stream, the pack archive copied in from a stream.</summary>
+    public static void WritePackResponse(Stream output, int pack, Stream packArchive, (int UpdateId, byte[] Code1, byte[] Code2)? update) =>
+        ZipBuilder.Write(output, zip =>
+        {
+            ZipBuilder.Add(zip, PackEntry(pack), packArchive, false);
+            if (update is { } u) AddUpdate(zip, u.UpdateId, u.Code1, u.Code2);
+        });
+
     /// <summary>The pack response: the pack archive in folder "pack", with the update files when the client is behind.</summary>
     public static byte[] PackResponse(int pack, byte[] packArchive, (int UpdateId, byte[] Code1, byte[] Code2)? update) => ZipBuilder.Build(zip =>
     {

@@ -1,52 +1,79 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Levels;
+using Glimmerdot.Content.Package;
 
 namespace Glimmerdot.Content.Store;
 
 /// <summary>
 /// Publishes updates of a content store. An update is written complete in a hidden folder, renamed to its id,
-/// and only then named by "current", so a reader never sees a half-written or mixed update.
+/// and only then named by "current", so a reader never sees a half-written or mixed update. Packs are written as
+/// soon as they are made and only their records stay in memory; a build that is cancelled or killed keeps its
+/// finished packs, and the next publish of the same recipe carries on from them.
 /// </summary>
 public static class StoreBuilder
 {
     public const string StageLevels = "levels";
     public const string StagePacks = "packs";
     public const string StageFinish = "finishing";
+    const string WorkPrefix = ".building-";
 
-    /// <param name="packageDir">
-    /// A packaged asset directory whose levels are taken over verbatim instead of being generated, so that the game
-    /// shipped with that package restores its pictures with this store's data even if this machine renders differently.
-    /// </param>
-    public static int Publish(string root, int levels, IProgress<StoreProgress>? progress = null, CancellationToken ct = default, string? packageDir = null)
+    public static int Publish(string root, int levels, IProgress<StoreProgress>? progress = null, CancellationToken ct = default, string? packageDir = null) =>
+        Publish(root, new StoreBuildOptions { Levels = levels, Progress = progress, PackageDirectory = packageDir }, ct);
+
+    /// <exception cref="StoreBusyException">another publish holds the store</exception>
+    public static int Publish(string root, StoreBuildOptions options, CancellationToken ct = default)
     {
-        if (levels < 1) throw new ArgumentOutOfRangeException(nameof(levels), "a store needs at least one level");
+        int levels = options.Levels;
+        if (levels < 1) throw new ArgumentOutOfRangeException(nameof(options), "a store needs at least one level");
+        string? packageZip = options.PackageDirectory is { } dir ? Path.Combine(dir, PackageBuilder.LevelsArchive) : null;
+        if (packageZip is not null && !File.Exists(packageZip))
+            throw new FileNotFoundException($"{options.PackageDirectory}: no {PackageBuilder.LevelsArchive}, so not the packaged assets of a game", packageZip);
+
+        using var held = StoreLock.Acquire(root);
         Directory.CreateDirectory(StorePaths.Updates(root));
-        RemoveAbandoned(root);
         int id = NextId(root);
-        string temp = Path.Combine(StorePaths.Updates(root), $".building-{id}-{Guid.NewGuid():N}");
+        string work = PrepareWork(root, id, BuildRecipe.For(levels, packageZip));
+        var progress = options.Progress;
+        int packs = StorePaths.PackCount(levels);
+        var records = new PackRecord?[packs];
         try
         {
-            Directory.CreateDirectory(Path.Combine(temp, "packs"));
-            int done = 0;
-            progress?.Report(new StoreProgress(0, levels, StageLevels));
-            var known = packageDir is null ? null
-                : KnownLevels.FromPackagedArchive(File.ReadAllBytes(Path.Combine(packageDir, Package.PackageBuilder.LevelsArchive))).Where(l => l.Level <= levels).ToList();
-            var content = LevelFactory.MakeRange(1, levels, () => progress?.Report(new StoreProgress(Interlocked.Increment(ref done), levels, StageLevels)), ct, known);
-            WriteUpdate(temp, id, content, progress, ct);
-            ct.ThrowIfCancellationRequested();
-            string final = StorePaths.Update(root, id);
-            Directory.Move(temp, final);
+            for (int p = 0; p < packs; p++) records[p] = PackRecord.ReadComplete(work, p, LevelsIn(p, levels));
+            var known = packageZip is null ? new Dictionary<int, LevelContent>()
+                : KnownLevels.FromPackagedArchive(File.ReadAllBytes(packageZip)).Where(l => l.Level <= levels).ToDictionary(l => l.Level);
+            var todo = Enumerable.Range(0, packs).Where(p => records[p] is null).ToList();
+            int levelsDone = Enumerable.Range(0, packs).Where(p => records[p] is not null).Sum(p => LevelsIn(p, levels));
+            int packsDone = packs - todo.Count;
+            progress?.Report(new StoreProgress(levelsDone, levels, StageLevels));
+            PackPipeline.Run(levels, todo, options.Workers, options.Background,
+                level => known.TryGetValue(level, out var k) ? k : LevelFactory.Make(level),
+                () => progress?.Report(new StoreProgress(Interlocked.Increment(ref levelsDone), levels, StageLevels)),
+                (p, members) =>
+                {
+                    records[p] = WritePack(work, p, members);
+                    progress?.Report(new StoreProgress(Interlocked.Increment(ref packsDone), packs, StagePacks));
+                },
+                ct);
+
+            Finish(work, id, levels, records!, ct);
+            Directory.Move(work, StorePaths.Update(root, id));
             SwitchCurrent(root, id);
             progress?.Report(new StoreProgress(levels, levels, StageFinish));
             return id;
         }
+        catch (OperationCanceledException) when (records.Any(r => r is not null))
+        {
+            // Kept for the next publish of the same recipe: a quit during the build costs only the pack under way.
+            throw;
+        }
         catch
         {
-            try { if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true); } catch (IOException) { }
+            TryDelete(work);
             throw;
         }
     }
@@ -59,18 +86,36 @@ public static class StoreBuilder
         return int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0 ? id : 0;
     }
 
-    /// <summary>Clears what a killed build left behind; a folder touched in the last hour may still be another build's.</summary>
-    static void RemoveAbandoned(string root)
+    /// <summary>
+    /// Removes what killed or cancelled builds left in the store, unless a publish is running now (its lock is held).
+    /// Returns the number of folders removed.
+    /// </summary>
+    public static int ClearAbandoned(string root)
     {
-        foreach (var dir in Directory.EnumerateDirectories(StorePaths.Updates(root), ".building-*"))
+        if (!Directory.Exists(StorePaths.Updates(root))) return 0;
+        using var held = StoreLock.TryAcquire(root);
+        if (held is null) return 0;
+        int removed = 0;
+        foreach (var dir in Directory.EnumerateDirectories(StorePaths.Updates(root), WorkPrefix + "*").ToList())
+            if (TryDelete(dir)) removed++;
+        return removed;
+    }
+
+    /// <summary>The work folder of update id: the one a cut-short build of the same recipe left, or a new one. Every other leftover goes.</summary>
+    static string PrepareWork(string root, int id, BuildRecipe recipe)
+    {
+        string work = Path.Combine(StorePaths.Updates(root), WorkPrefix + id.ToString(CultureInfo.InvariantCulture));
+        foreach (var dir in Directory.EnumerateDirectories(StorePaths.Updates(root), WorkPrefix + "*").ToList())
+            if (dir != work || BuildRecipe.Read(dir) != recipe) TryDelete(dir);
+        if (Directory.Exists(work))
         {
-            try
-            {
-                if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(dir) > TimeSpan.FromHours(1)) Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            foreach (var temp in Directory.EnumerateFiles(work, ".*.tmp", SearchOption.AllDirectories).ToList()) File.Delete(temp);
+            return work;
         }
+        Directory.CreateDirectory(Path.Combine(work, "packs"));
+        Directory.CreateDirectory(Path.Combine(work, "levels"));
+        recipe.Write(work);
+        return work;
     }
 
     static int NextId(string root)
@@ -82,37 +127,50 @@ public static class StoreBuilder
         return max + 1;
     }
 
-    static void WriteUpdate(string dir, int id, LevelContent[] content, IProgress<StoreProgress>? progress, CancellationToken ct)
+    static int LevelsIn(int pack, int levels) => Math.Min(ContentGeometry.ImagesPerPack, levels - pack * ContentGeometry.ImagesPerPack);
+
+    static PackRecord WritePack(string work, int pack, LevelContent[] members)
     {
-        byte[] code1 = LevelDataFiles.WriteSpots(content.Select(c => c.Spot));
-        byte[] code2 = LevelDataFiles.WriteCodes(content.Select(c => c.Code));
-        var files = new System.Collections.Concurrent.ConcurrentDictionary<string, string>();
+        string path = Path.Combine(work, StorePaths.PackFile(pack, false));
+        using (var inner = LevelArchives.PackStream(members))
+            AtomicFile.Write(path, s => LevelArchives.WritePackResponse(s, pack, inner, null));
+        var pictures = new Dictionary<string, string>();
+        foreach (var m in members)
+            for (int no = 1; no <= 2; no++)
+                pictures[$"{ContentGeometry.ImageName(m.Level)}_{no}"] = Hashes.Sha256(m.SourceJpeg(no));
+        var record = new PackRecord(members.Select(m => m.Spot).ToArray(), members.Select(m => m.Code).ToArray(), pictures, Hashes.Sha256File(path));
+        record.Write(work, pack);
+        return record;
+    }
+
+    /// <summary>The parts that need every level's records: the update archive, the pack responses that carry it, the manifest.</summary>
+    static void Finish(string work, int id, int levels, PackRecord[] records, CancellationToken ct)
+    {
+        byte[] code1 = LevelDataFiles.WriteSpots(records.SelectMany(r => r.Spots));
+        byte[] code2 = LevelDataFiles.WriteCodes(records.SelectMany(r => r.Codes));
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         byte[] update = LevelArchives.Update(id, code1, code2);
-        AtomicFile.WriteAllBytes(Path.Combine(dir, StorePaths.UpdateArchive), update);
+        AtomicFile.WriteAllBytes(Path.Combine(work, StorePaths.UpdateArchive), update);
         files[StorePaths.UpdateArchive] = Hashes.Sha256(update);
 
-        int packs = StorePaths.PackCount(content.Length), done = 0;
-        Parallel.For(0, packs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = ct }, p =>
+        for (int p = 0; p < records.Length; p++)
         {
-            var members = content.Skip(p * ContentGeometry.ImagesPerPack).Take(ContentGeometry.ImagesPerPack);
-            byte[] pack = LevelArchives.Pack(members);
-            byte[] plain = LevelArchives.PackResponse(p, pack, null);
-            byte[] withUpdate = LevelArchives.PackResponse(p, pack, (id, code1, code2));
-            AtomicFile.WriteAllBytes(Path.Combine(dir, StorePaths.PackFile(p, false)), plain);
-            AtomicFile.WriteAllBytes(Path.Combine(dir, StorePaths.PackFile(p, true)), withUpdate);
-            files[StorePaths.PackFile(p, false)] = Hashes.Sha256(plain);
-            files[StorePaths.PackFile(p, true)] = Hashes.Sha256(withUpdate);
-            progress?.Report(new StoreProgress(Interlocked.Increment(ref done), packs, StagePacks));
-        });
+            ct.ThrowIfCancellationRequested();
+            string withUpdate = Path.Combine(work, StorePaths.PackFile(p, true));
+            // The pack archive goes across from the plain response file to file, never whole in memory.
+            using (var plain = new ZipArchive(File.OpenRead(Path.Combine(work, StorePaths.PackFile(p, false))), ZipArchiveMode.Read))
+            using (var pack = (plain.GetEntry(LevelArchives.PackEntry(p)) ?? throw new InvalidDataException($"pack {p}: no {LevelArchives.PackEntry(p)}")).Open())
+                AtomicFile.Write(withUpdate, s => LevelArchives.WritePackResponse(s, p, pack, (id, code1, code2)));
+            files[StorePaths.PackFile(p, false)] = records[p].ArchiveSha256;
+            files[StorePaths.PackFile(p, true)] = Hashes.Sha256File(withUpdate);
+        }
 
-        var pictures = new Dictionary<string, string>();
-        foreach (var c in content)
-            for (int no = 1; no <= 2; no++)
-                pictures[$"{ContentGeometry.ImageName(c.Level)}_{no}"] = Hashes.Sha256(c.SourceJpeg(no));
-        var manifest = new StoreManifest(id, content.Length, ContentGeometry.ImagesPerPack, packs,
-            DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture), pictures,
-            files.OrderBy(f => f.Key, StringComparer.Ordinal).ToDictionary(f => f.Key, f => f.Value));
-        AtomicFile.WriteAllBytes(Path.Combine(dir, StorePaths.Manifest), JsonSerializer.SerializeToUtf8Bytes(manifest, new JsonSerializerOptions { WriteIndented = true }));
+        var pictures = records.SelectMany(r => r.Pictures).ToDictionary(kv => kv.Key, kv => kv.Value);
+        var manifest = new StoreManifest(id, levels, ContentGeometry.ImagesPerPack, records.Length,
+            DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture), pictures, new Dictionary<string, string>(files));
+        AtomicFile.WriteAllBytes(Path.Combine(work, StorePaths.Manifest), JsonSerializer.SerializeToUtf8Bytes(manifest, new JsonSerializerOptions { WriteIndented = true }));
+        Directory.Delete(Path.Combine(work, "levels"), recursive: true);
+        File.Delete(Path.Combine(work, BuildRecipe.FileName));
     }
 
     static void SwitchCurrent(string root, int id)
@@ -124,5 +182,16 @@ public static class StoreBuilder
             s.Flush(flushToDisk: true);
         }
         File.Move(temp, Path.Combine(root, StorePaths.Current), overwrite: true);
+    }
+
+    static bool TryDelete(string dir)
+    {
+        try
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 }

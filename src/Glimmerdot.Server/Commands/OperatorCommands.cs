@@ -17,7 +17,7 @@ public static class OperatorCommands
     public static int Run(string[] args)
     {
         var options = ServerApp.ReadOptions(ServerApp.CreateBuilder([]).Configuration);
-        return Run(args, options, Console.Out, Console.Error, new LibraryContentMaker(options.PackageDirectory));
+        return Run(args, options, Console.Out, Console.Error, new LibraryContentMaker());
     }
 
     internal static int Run(string[] args, ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker) =>
@@ -26,8 +26,14 @@ public static class OperatorCommands
     static RootCommand Root(ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker)
     {
         var levels = new Option<int>("--levels") { Description = "Number of levels of the new update", DefaultValueFactory = _ => options.Levels };
-        var publish = new Command("publish", "Make a new update of the store and switch the server to it") { levels };
-        publish.SetAction(r => Publish(options, maker, r.GetValue(levels), output, error));
+        var package = new Option<string?>("--package")
+        {
+            Description = "Packaged asset directory of the game this store serves (default: the PackageDirectory setting)",
+            DefaultValueFactory = _ => options.PackageDirectory is { Length: > 0 } p ? p : null,
+        };
+        var noPackage = new Option<bool>("--no-package") { Description = "Generate the packaged levels anew instead (games whose pictures differ will fail to restore them)" };
+        var publish = new Command("publish", "Make a new update of the store and switch the server to it") { levels, package, noPackage };
+        publish.SetAction(r => Publish(options, maker, r.GetValue(levels), r.GetValue(noPackage) ? null : r.GetValue(package) ?? "", output, error));
 
         var newest = new Option<int?>("--last") { Description = "Show only the newest reports" };
         var list = new Command("list", "List problem reports") { newest };
@@ -46,11 +52,25 @@ public static class OperatorCommands
         return new RootCommand("Glimmerdot game server: run without a command to serve") { publish, reports, store };
     }
 
-    static int Publish(ServerOptions options, IContentMaker maker, int levels, TextWriter output, TextWriter error)
+    /// <param name="package">the game's packaged assets; null when refused with --no-package, empty when not given</param>
+    static int Publish(ServerOptions options, IContentMaker maker, int levels, string? package, TextWriter output, TextWriter error)
     {
         if (levels < 1)
         {
             error.WriteLine("--levels must be at least 1");
+            return 2;
+        }
+        if (package == "")
+        {
+            error.WriteLine("publish: no game package given. Give --package DIR (the packaged assets of the game this store serves) "
+                + "or set Glimmerdot:PackageDirectory; --no-package generates its levels anew instead.");
+            return 2;
+        }
+        if (package is null)
+            error.WriteLine("warning: --no-package: the packaged levels are generated anew; a game whose packaged pictures differ from them will fail to restore its first levels with this store's data");
+        else if (!File.Exists(Path.Combine(package, Content.Package.PackageBuilder.LevelsArchive)))
+        {
+            error.WriteLine($"publish: {package} holds no {Content.Package.PackageBuilder.LevelsArchive}, so it is not the packaged assets of a game");
             return 2;
         }
         var lastStage = "";
@@ -65,7 +85,16 @@ public static class OperatorCommands
                 output.WriteLine($"{p.Stage}: {p.Done}/{p.Total}");
             }
         });
-        var id = maker.Publish(options.StorePath, levels, progress, CancellationToken.None);
+        int id;
+        try
+        {
+            id = maker.Publish(new PublishRequest(options.StorePath, levels, package, Light: false), progress, CancellationToken.None);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"publish: {e.Message}");
+            return 1;
+        }
         output.WriteLine($"Published update {id} with {levels} levels in {options.StorePath}");
         return 0;
     }

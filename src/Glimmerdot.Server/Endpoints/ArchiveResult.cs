@@ -1,6 +1,11 @@
 namespace Glimmerdot.Server.Endpoints;
 
 /// <summary>Streams a store archive from disk with its length.</summary>
+/// <remarks>
+/// Kestrel has no sendfile: every byte is copied from the page cache and again into the socket. Reading straight
+/// into the response pipe's memory in large pieces keeps it to those two copies, with no buffer of our own and
+/// one socket write per piece; smaller pieces or a stream copy cost twice the CPU.
+/// </remarks>
 public sealed class ArchiveResult : IResult
 {
     const int Chunk = 256 * 1024;
@@ -28,8 +33,8 @@ public sealed class ArchiveResult : IResult
         {
             context.Response.ContentType = "application/zip";
             context.Response.ContentLength = file.Length;
-            // Reading straight into the response pipe's memory saves a copy per chunk; archives are read
-            // from the page cache, so the short synchronous reads beat a thread-pool hop each.
+            using var turn = await context.RequestServices.GetRequiredService<ArchiveTurns>().WaitAsync(context.RequestAborted);
+            // Archives are read from the page cache, so the short synchronous reads beat a thread-pool hop each.
             var writer = context.Response.BodyWriter;
             long offset = 0;
             while (offset < file.Length)

@@ -1,8 +1,5 @@
 using System.Text.Json.Serialization;
-using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Routing;
-using Glimmerdot.Server.Store;
-using Microsoft.Extensions.Options;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -17,13 +14,11 @@ public static class RemoteSettingsEndpoints
         [property: JsonPropertyName("levels")] int Levels);
 
     public static void MapRemoteSettingsEndpoints(this IEndpointRouteBuilder app) =>
-        app.MapGet("remote/settings/{app}", (string app, HttpRequest request, RouteChecks checks, ContentStore store, IOptions<ServerOptions> options) =>
+        app.MapGet("remote/settings/{app}", (RequestDelegate)(context =>
         {
-            if (checks.Check(app, "0") is { } refused) return refused;
-            var o = options.Value;
-            var ad = o.Advert;
-            var levels = ad.Levels > 0 ? ad.Levels : store.Current()?.Manifest.Levels ?? o.Levels;
-            var image = ad.ImageUrl is { Length: > 0 } url ? url : PublicUrls.For(request, o, "ads/house.jpg");
-            return Results.Json(new RemoteSettings(ad.Show, ad.Link ?? "", image, ad.Id, levels));
-        });
+            var services = context.RequestServices;
+            if (services.GetRequiredService<RouteChecks>().Check((string)context.Request.RouteValues["app"]!, "0") is { } refused)
+                return refused.ExecuteAsync(context);
+            return services.GetRequiredService<AnswerSnapshots>().RemoteSettings(context.Request).WriteTo(context.Response);
+        }));
 }

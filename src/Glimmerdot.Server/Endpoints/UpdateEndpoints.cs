@@ -1,8 +1,5 @@
-using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Routing;
 using Glimmerdot.Server.Store;
-using Glimmerdot.Server.Updates;
-using Microsoft.Extensions.Options;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -12,20 +9,20 @@ public static class UpdateEndpoints
     public static void MapUpdateEndpoints(this IEndpointRouteBuilder app)
     {
         var update = app.MapGroup("update");
-        update.MapGet("checkUpdate/{app}/{version}/{debug}", CheckUpdate);
+        update.MapGet("checkUpdate/{app}/{version}/{debug}", (RequestDelegate)CheckUpdate);
         update.MapGet("downloadUpdate/{app}/{updateId}/{debug}", DownloadUpdate);
         update.MapGet("downloadPack/{app}/{level}/{updateId}/{debug}", DownloadPack);
     }
 
-    static IResult CheckUpdate(string app, string version, string debug, RouteChecks checks, ContentStore store, IOptions<ServerOptions> options)
+    // Called by every game at every main-menu visit: a plain request delegate over a cached answer.
+    static Task CheckUpdate(HttpContext context)
     {
-        if (checks.Check(app, debug) is { } refused) return refused;
-        if (!RouteChecks.IsVersion(version)) return Results.BadRequest();
-
-        var newerApp = AppVersion.IsOlder(version, options.Value.LatestVersion);
-        var updateId = store.CurrentId;
-        if (!newerApp && updateId == 0) return Results.Text("0");
-        return Results.Text(UpdateNotice.Xml(newerApp, options.Value.ReleaseNotes, updateId), "text/xml");
+        var route = context.Request.RouteValues;
+        string app = (string)route["app"]!, version = (string)route["version"]!, debug = (string)route["debug"]!;
+        var services = context.RequestServices;
+        if (services.GetRequiredService<RouteChecks>().Check(app, debug) is { } refused) return refused.ExecuteAsync(context);
+        if (!RouteChecks.IsVersion(version)) return Results.BadRequest().ExecuteAsync(context);
+        return services.GetRequiredService<AnswerSnapshots>().CheckUpdate(version).WriteTo(context.Response);
     }
 
     static async Task<IResult> DownloadUpdate(string app, string updateId, string debug, RouteChecks checks, ContentProvisioner content, CancellationToken ct)

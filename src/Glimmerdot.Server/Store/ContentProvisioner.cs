@@ -1,3 +1,4 @@
+using Glimmerdot.Content.Store;
 using Glimmerdot.Server.Options;
 using Microsoft.Extensions.Options;
 
@@ -5,7 +6,9 @@ namespace Glimmerdot.Server.Store;
 
 /// <summary>
 /// Makes the store when the server runs over an empty one. One build at a time: every request that needs
-/// content waits on the same task, and a failed build is tried again by the next request.
+/// content waits on the same task, and a failed build is tried again by the next request. The build is light
+/// (half the cores, below normal priority) because it runs beside a game or live traffic; a server stopped
+/// during it keeps the finished packs, and the next start carries on from them.
 /// </summary>
 public sealed class ContentProvisioner
 {
@@ -13,6 +16,7 @@ public sealed class ContentProvisioner
     readonly IContentMaker _maker;
     readonly ILogger<ContentProvisioner> _log;
     readonly int _levels;
+    readonly string? _package;
     readonly CancellationToken _stopping;
     readonly object _gate = new();
     Task? _build;
@@ -20,12 +24,12 @@ public sealed class ContentProvisioner
     public ContentProvisioner(ContentStore store, IContentMaker maker, IOptions<ServerOptions> options, ILogger<ContentProvisioner> log,
         IHostApplicationLifetime lifetime)
     {
-        // A build cut short by the server stopping is thrown away by the library, never half published.
         _stopping = lifetime.ApplicationStopping;
         _store = store;
         _maker = maker;
         _log = log;
         _levels = options.Value.Levels;
+        _package = options.Value.PackageDirectory is { Length: > 0 } p ? p : null;
     }
 
     /// <summary>The current update, made first if the store has none. A cancelled wait leaves the build running.</summary>
@@ -48,7 +52,28 @@ public sealed class ContentProvisioner
     }
 
     /// <summary>
-    /// After the server stopped: give a cancelled build a moment to clear its half-written folder before the
+    /// Once the server listens: over a store that has an update, clear what a killed build left; over an empty
+    /// one, start the build when asked to (it resumes such leftovers instead).
+    /// </summary>
+    public void OnStarted(bool build) => _ = Task.Run(() =>
+    {
+        try
+        {
+            if (_store.CurrentId > 0)
+            {
+                if (StoreBuilder.ClearAbandoned(_store.Root) is > 0 and var removed)
+                    _log.LogInformation("Removed {Count} unfinished build folder(s) from {Root}", removed, _store.Root);
+            }
+            else if (build) _ = StartIfEmpty();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning("Could not clear unfinished builds in {Root}: {Message}", _store.Root, e.Message);
+        }
+    });
+
+    /// <summary>
+    /// After the server stopped: give a cancelled build a moment to write down the pack under way before the
     /// process goes.
     /// </summary>
     public void WaitForBuildToEnd(TimeSpan timeout)
@@ -61,6 +86,7 @@ public sealed class ContentProvisioner
 
     void Build()
     {
+        var package = PackageToKeep();
         _log.LogInformation("Store {Root} is empty; making {Levels} levels", _store.Root, _levels);
         var lastTenth = -1;
         var progress = new InlineProgress<(int Done, int Total, string Stage)>(p =>
@@ -71,13 +97,18 @@ public sealed class ContentProvisioner
         });
         try
         {
-            var id = _maker.Publish(_store.Root, _levels, progress, _stopping);
+            var id = _maker.Publish(new PublishRequest(_store.Root, _levels, package, Light: true), progress, _stopping);
             _store.Refresh();
             _log.LogInformation("Store {Root} now serves update {Id}", _store.Root, id);
         }
         catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
         {
-            _log.LogInformation("Making the store {Root} stopped with the server", _store.Root);
+            _log.LogInformation("Making the store {Root} stopped with the server; the next start carries on", _store.Root);
+            throw;
+        }
+        catch (StoreBusyException e)
+        {
+            _log.LogWarning("Making the store waits: {Message}", e.Message);
             throw;
         }
         catch (Exception e)
@@ -85,5 +116,19 @@ public sealed class ContentProvisioner
             _log.LogError(e, "Making the store {Root} failed", _store.Root);
             throw;
         }
+        finally
+        {
+            MemoryRelease.AfterBuild();
+        }
+    }
+
+    /// <summary>The game package whose levels the store must keep, when one is set and holds them.</summary>
+    string? PackageToKeep()
+    {
+        if (_package is not null && File.Exists(Path.Combine(_package, Content.Package.PackageBuilder.LevelsArchive))) return _package;
+        _log.LogWarning(_package is null
+            ? "No PackageDirectory set: the packaged levels are generated anew, and a game whose packaged pictures differ cannot restore them with this store"
+            : "PackageDirectory {Package} holds no levels.zip: the packaged levels are generated anew", _package);
+        return null;
     }
 }

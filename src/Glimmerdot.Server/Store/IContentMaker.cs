@@ -3,8 +3,9 @@ namespace Glimmerdot.Server.Store;
 /// <summary>What the server needs from the content library: a new published update, and advert pictures.</summary>
 public interface IContentMaker
 {
-    /// <summary>Writes a complete new update of levels 1..levels under root, switches to it and returns its id.</summary>
-    int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct);
+    /// <summary>Writes a complete new update of levels 1..levels under the root, switches to it and returns its id.</summary>
+    /// <exception cref="Glimmerdot.Content.Store.StoreBusyException">another publish holds the store</exception>
+    int Publish(PublishRequest request, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct);
     byte[] HouseAdvertJpeg();
     /// <summary>Full-window rewarded creative i, 0..3.</summary>
     byte[] RewardedCreativeJpeg(int i);

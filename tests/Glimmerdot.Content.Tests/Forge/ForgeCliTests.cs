@@ -24,6 +24,9 @@ public class ForgeCliTests
     [Theory]
     [InlineData("--store", "build")]
     [InlineData("--levels must be between", "build", "--store", "{tmp}/s", "--levels", "0")]
+    [InlineData("give --package DIR", "build", "--store", "{tmp}/s", "--levels", "2")]
+    [InlineData("exclude each other", "build", "--store", "{tmp}/s", "--package", "{tmp}", "--no-package")]
+    [InlineData("no levels.zip", "build", "--store", "{tmp}/s", "--package", "{tmp}")]
     [InlineData("no directory", "verify", "--store", "{tmp}/missing")]
     [InlineData("\"abc\" is not a level", "preview", "--levels", "abc", "--out", "{tmp}/sheet.png")]
     [InlineData("Unrecognized command or argument 'bogus'", "bogus")]
@@ -44,7 +47,7 @@ public class ForgeCliTests
     public void BuildThenVerifyPassesAndDamageFails()
     {
         using var dir = new TempDir();
-        Assert.Equal(0, Run("build", "--store", dir.Path, "--levels", "3").Code);
+        Assert.Equal(0, Run("build", "--store", dir.Path, "--levels", "3", "--no-package").Code);
         Assert.Equal(1, StoreBuilder.CurrentUpdateId(dir.Path));
         Assert.Equal(0, Run("verify", "--store", dir.Path).Code);
         Assert.Equal(0, Run("stats", "--store", dir.Path, "--band", "2").Code);

@@ -36,8 +36,8 @@ public sealed class OperatorCommandsTests : IDisposable
     {
         Assert.Contains("none", Run("store", "status").Output);
 
-        var first = Run("publish", "--levels", "60");
-        var second = Run("publish", "--levels", "120");
+        var first = Run("publish", "--levels", "60", "--no-package");
+        var second = Run("publish", "--levels", "120", "--no-package");
         var status = Run("store", "status");
 
         Assert.Equal(0, first.Code);

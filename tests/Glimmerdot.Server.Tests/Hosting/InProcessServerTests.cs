@@ -69,6 +69,29 @@ public sealed class InProcessServerTests : IDisposable
         Assert.Contains("<updateID>1</updateID>", await client.GetStringAsync("update/checkUpdate/1/1.0.0/0"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task TheBuildIsLightAndKeepsTheGamesPackagedLevels(bool packageHasLevels)
+    {
+        var package = Directory.CreateDirectory(Path.Combine(_root, "assets")).FullName;
+        if (packageHasLevels) File.WriteAllBytes(Path.Combine(package, "levels.zip"), [1, 2, 3]);
+        var maker = new FakeContentMaker();
+        var log = new ConcurrentQueue<string>();
+        var options = new InProcessServerOptions
+        {
+            StoreDirectory = Path.Combine(_root, "new-store"), DatabasePath = Path.Combine(_root, "r.db"), Levels = 75,
+            PackageDirectory = package, Log = log.Enqueue,
+        };
+
+        using var server = InProcessServer.Start(options, b => b.Services.AddSingleton<IContentMaker>(maker));
+        using var client = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        await client.GetByteArrayAsync("update/downloadUpdate/1/0/0");
+
+        Assert.Equal(new PublishRequest(options.StoreDirectory, 75, packageHasLevels ? package : null, Light: true), maker.LastRequest);
+        Assert.Equal(!packageHasLevels, log.Any(l => l.Contains("Warning") && l.Contains("generated anew")));
+    }
+
     [Fact]
     public void StoppingCancelsABuildUnderWayAndWaitsForIt()
     {

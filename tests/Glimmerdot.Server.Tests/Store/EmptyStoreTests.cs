@@ -57,4 +57,25 @@ public sealed class EmptyStoreTests
         Assert.Equal(1, maker.Publishes);
         Assert.Contains("\"updateId\":1", await server.GetText("health"));
     }
+
+    [Theory]
+    [InlineData(".building-4-0123abcd")]
+    [InlineData(".building-4")]
+    public async Task AStartOverAServedStoreRemovesWhatAKilledBuildLeft(string leftover)
+    {
+        string? left = null;
+        await using var server = await RunningServer.StartAsync(root =>
+        {
+            FakeStore.Write(Path.Combine(root, "store"), 3, 60);
+            left = Directory.CreateDirectory(Path.Combine(root, "store", "updates", leftover, "packs")).Parent!.FullName;
+            File.WriteAllBytes(Path.Combine(left, "packs", "0.zip"), new byte[4096]);
+        });
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Directory.Exists(left) && DateTime.UtcNow < deadline) await Task.Delay(20);
+
+        Assert.False(Directory.Exists(left));
+        Assert.True(Directory.Exists(Path.Combine(server.StoreDirectory, "updates", "3")));
+        Assert.Equal(0, server.Maker.Publishes);
+    }
 }

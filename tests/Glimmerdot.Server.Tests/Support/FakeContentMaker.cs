@@ -13,8 +13,12 @@ public sealed class FakeContentMaker : IContentMaker
     public int PadBytes { get; init; }
     public bool Cancelled { get; private set; }
 
-    public int Publish(string root, int levels, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct)
+    public PublishRequest? LastRequest { get; private set; }
+
+    public int Publish(PublishRequest request, IProgress<(int Done, int Total, string Stage)>? progress, CancellationToken ct)
     {
+        var (root, levels) = (request.Root, request.Levels);
+        LastRequest = request;
         var call = Interlocked.Increment(ref _publishes);
         if (HoldBack)
         {

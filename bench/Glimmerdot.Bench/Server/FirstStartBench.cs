@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerdot.Engine;
+using Glimmerdot.Server.Hosting;
+
+namespace Glimmerdot.Bench.Server;
+
+/// <summary>
+/// The game's first start on a fresh data directory, as GameApp makes it: the real window, the built-in server
+/// making its store, the main menu. Frame times while the store is made against those once it is ready, and
+/// the process's resident memory throughout. Needs a display (xvfb-run) and the game's packaged assets.
+/// </summary>
+public static class FirstStartBench
+{
+    public static void RegisterCommands() => BenchCommands.Register("first-start", Run);
+
+    static int Run(string[] args)
+    {
+        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+        var assets = Value("--assets");
+        var idleSeconds = double.Parse(Value("--idle-seconds") ?? "10", CultureInfo.InvariantCulture);
+        var limitSeconds = double.Parse(Value("--limit-seconds") ?? "300", CultureInfo.InvariantCulture);
+        if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
+        {
+            Console.Error.WriteLine("usage: first-start --assets src/Glimmerdot/bin/Release/net10.0/assets [--idle-seconds 10] [--limit-seconds 300]");
+            return 2;
+        }
+        // The game looks for its packaged assets beside its binary.
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!Directory.Exists(beside)) Directory.CreateSymbolicLink(beside, Path.GetFullPath(assets));
+
+        var data = Path.Combine(Path.GetTempPath(), "glimmerdot-first-start-" + Guid.NewGuid().ToString("N"));
+        try { return Measure(data, idleSeconds, limitSeconds); }
+        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
+
+    static int Measure(string data, double idleSeconds, double limitSeconds)
+    {
+        var clock = Stopwatch.StartNew();
+        using var services = PlatformServices.CreateDesktop(data, withAudio: false);
+        RaylibBackend backend;
+        try { backend = new RaylibBackend(new RaylibBackendOptions()); }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");
+            return 2;
+        }
+        var store = Path.Combine(data, "server", "store");
+        using var server = InProcessServer.Start(new InProcessServerOptions
+        {
+            StoreDirectory = store,
+            DatabasePath = Path.Combine(data, "server", "reports.db"),
+            PackageDirectory = services.Directories.StreamingAssetsPath,
+        });
+        Config.api = server.BaseUrl;
+        using var host = new GameHost(backend, services);
+        Scenes.Register(host.World);
+        host.World.LoadSceneNow("Main");
+
+        var frames = new List<(double At, double Ms)>();
+        var rss = new List<(double At, long Kb)>();
+        double last = clock.Elapsed.TotalMilliseconds;
+        double? ready = null;
+        host.AddFrameHook(() =>
+        {
+            var now = clock.Elapsed.TotalMilliseconds;
+            frames.Add((now, now - last));
+            last = now;
+            if (frames.Count % 10 == 0) rss.Add((now, Status("VmRSS")));
+            if (ready is null && File.Exists(Path.Combine(store, "current"))) ready = now;
+        });
+        while (!host.IsQuitting && (ready is null || last - ready < idleSeconds * 1000) && last < limitSeconds * 1000) host.Step();
+        long peak = Status("VmHWM");
+
+        if (ready is null)
+        {
+            Console.WriteLine($"the store was not ready within {limitSeconds} s");
+            return 1;
+        }
+        // The first second is start-up (scene load, first textures), not the menu.
+        var building = frames.Where(f => f.At > 1000 && f.At <= ready).Select(f => f.Ms).ToList();
+        // The build's one collection falls in the seconds after the switch.
+        var switching = frames.Where(f => f.At > ready && f.At <= ready + 2000).Select(f => f.Ms).ToList();
+        var idle = frames.Where(f => f.At > ready + 2000).Select(f => f.Ms).ToList();
+        var after = rss.Where(r => r.At > ready + 2000).Select(r => r.Kb).DefaultIfEmpty(0).Max();
+        double idleMedian = Median(idle);
+        Console.WriteLine($"{Environment.ProcessorCount} cores; store ready after {ready / 1000:F1} s");
+        Console.WriteLine($"  menu frames while building: {building.Count}, median {Median(building):F1} ms, p99 {Percentile(building, 0.99):F1} ms, max {building.DefaultIfEmpty(0).Max():F1} ms, over 50 ms: {building.Count(f => f > 50)}");
+        Console.WriteLine($"  menu frames in the 2 s after: {switching.Count}, max {switching.DefaultIfEmpty(0).Max():F1} ms");
+        Console.WriteLine($"  menu frames once ready:     {idle.Count}, median {idleMedian:F1} ms, max {idle.DefaultIfEmpty(0).Max():F1} ms");
+        Console.WriteLine($"  median while building / idle median = {Median(building) / idleMedian:F2}; p99 / idle median = {Percentile(building, 0.99) / idleMedian:F2}");
+        Console.WriteLine($"  resident memory: peak {peak / 1024} MB, once ready {after / 1024} MB");
+        bool ok = building.Concat(switching).DefaultIfEmpty(0).Max() <= 50 && Median(building) <= 1.25 * idleMedian && peak < 500 * 1024 && after < 250 * 1024;
+        Console.WriteLine(ok ? "PASS" : "FAIL");
+        return ok ? 0 : 1;
+    }
+
+    static double Median(List<double> v) => Percentile(v, 0.5);
+
+    static double Percentile(List<double> v, double p)
+    {
+        if (v.Count == 0) return double.NaN;
+        var sorted = v.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+    }
+
+    static long Status(string key) =>
+        File.ReadLines("/proc/self/status").Where(l => l.StartsWith(key + ":", StringComparison.Ordinal))
+            .Select(l => long.Parse(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)).FirstOrDefault();
+}
