@@ -4,8 +4,8 @@
 Run under a display (xvfb-run). It starts the built game twice on fresh data directories:
   1. main menu -> Play -> level select -> level 1 -> its five differences -> win -> Next -> level 2
      -> home -> level select, where level 3 must be unlocked;
-  2. with --debug (every level open): level 21, which is not packaged, downloaded from the built-in
-     server, then played to a win.
+  2. with levels up to 21 open: level 21, which is not packaged, downloaded from the built-in server,
+     then played to a win.
 It checks what it expects on screenshots (pressing F12, which the game answers with a PNG) and in
 the game's log, and fails naming the screenshot when something is off.
 """
@@ -57,11 +57,14 @@ def read_png(path):
 
 
 class Game:
-    def __init__(self, name, args):
+    def __init__(self, name, args, prefs=None):
         self.name = name
         self.data = os.path.join(OUT, name, "data")
         shutil.rmtree(os.path.join(OUT, name), ignore_errors=True)
         os.makedirs(self.data)
+        if prefs:
+            with open(os.path.join(self.data, "prefs.json"), "w") as f:
+                json.dump({"ints": prefs, "floats": {}, "strings": {}}, f)
         self.log_path = os.path.join(OUT, name, "game.log")
         self.log = open(self.log_path, "w")
         self.proc = subprocess.Popen(["dotnet", GAME, "--data-dir", self.data, *args], stdout=self.log, stderr=subprocess.STDOUT)
@@ -89,6 +92,9 @@ class Game:
     def shot(self, label):
         folder = os.path.join(self.data, "screenshots")
         before = set(glob.glob(os.path.join(folder, "*.png")))
+        # The pointer off every button, so no hover light changes the colours checked.
+        self.xd("mousemove", "--window", self.wid, "535", "955")
+        time.sleep(0.2)
         self.key("F12")
         deadline = time.time() + 10
         while time.time() < deadline:
@@ -149,9 +155,16 @@ PAUSE = (43, 43)
 PAUSE_HOME = (150, 615)
 
 
-def play_level(g, level, label):
+GOT_IT = (365, 709)
+
+
+def play_level(g, level, label, first_play=False):
     g.wait_log(f"Level {level} started", 60, label)
     time.sleep(1.0)
+    if first_play:
+        g.shot(f"level-{level}-how-to-play")
+        g.click(*GOT_IT)
+        time.sleep(0.6)
     for i, (x, y) in enumerate(g.spots(level)):
         g.world(x, y)
         time.sleep(0.5)
@@ -174,7 +187,7 @@ def first_levels():
         expect_tile(shot, 1, ORANGE, "level select: level 1 open")
         expect_tile(shot, 2, GREY, "level select: level 2 locked", 90)
         g.click(*TILE(1))
-        play_level(g, 1, "level 1")
+        play_level(g, 1, "level 1", first_play=True)
         g.click(*NEXT)
         g.wait_log("Level 2 started", 30, "level 2")
         time.sleep(1.0)
@@ -201,20 +214,17 @@ def first_levels():
 
 
 def downloaded_level():
-    g = Game("downloaded-level", ["--debug"])
+    # A player who has reached level 21 on another install: levels up to 21 are open, none of 21's content is here.
+    g = Game("downloaded-level", [], prefs={"lockLevel": 22})
     try:
         time.sleep(3)
-        g.key("Escape")  # a debug build's console may have opened on a warning
-        time.sleep(0.3)
-        if "Debug console" in open(g.log_path, errors="replace").read():
-            pass
         g.click(*PLAY)
         time.sleep(1.5)
         g.shot("level-select")
         g.click(*TILE(21))
         time.sleep(0.8)
         g.shot("downloading")
-        play_level(g, 21, "level 21")
+        play_level(g, 21, "level 21", first_play=True)
     finally:
         g.quit()
 
