@@ -17,7 +17,8 @@ public sealed class RewardedAdOverlay : Component
     float _left;
     bool _done;
 
-    public static bool IsShowing => _showing is { IsAlive: true };
+    // Only an advert of the running world counts: one left from an earlier world (tests) is not on screen.
+    public static bool IsShowing => _showing is { IsAlive: true } s && World.HasCurrent && s.SceneObject.World == World.Current;
     /// <summary>The advert on screen now (tests press its close button).</summary>
     public static RewardedAdOverlay? Showing => IsShowing ? _showing : null;
     public Button? CloseButton { get; private set; }

@@ -23,7 +23,8 @@ public sealed class ShareSheetOverlay : Component
     RectTransform? _panel;
     bool _closing;
 
-    public static bool IsShowing => _showing is { IsAlive: true, _closing: false };
+    // Only a sheet of the running world counts: one left from an earlier world (tests) is not on screen.
+    public static bool IsShowing => _showing is { IsAlive: true, _closing: false } s && World.HasCurrent && s.SceneObject.World == World.Current;
     /// <summary>The sheet on screen now (tests press its buttons).</summary>
     public static ShareSheetOverlay? Showing => IsShowing ? _showing : null;
 
