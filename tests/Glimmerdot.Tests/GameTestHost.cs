@@ -6,7 +6,8 @@ namespace Glimmerdot.Tests;
 public sealed class GameTestHost : IDisposable
 {
     public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null, string? assetsDir = null,
-        IRewardedAdNetwork? ads = null, IWebClient? web = null)
+        IRewardedAdNetwork? ads = null, IWebClient? web = null,
+        IRemoteSettings? remote = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "glimmerdot-test-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
@@ -31,6 +32,7 @@ public sealed class GameTestHost : IDisposable
             Haptics = Haptics,
             Ads = Ads,
             WebClient = web ?? new ScriptedWebClient(),
+            RemoteSettings = remote ?? new ScriptedRemoteSettings(),
         });
         Scenes.Register(Headless.World);
     }
