@@ -32,6 +32,8 @@ public sealed class MenuHost : IDisposable
     public PopupManager Popups => PopupManager.Instance;
     public RecordingUrlOpener Urls => (RecordingUrlOpener)T.Headless.Services.UrlOpener;
 
+    public MemoryPreferenceStore Prefs() => T.Prefs;
+
     public void Step(int frames = 1) => T.Step(frames);
     public void Seconds(double s) => T.Headless.StepSeconds(s);
     public void Tap(Component widget) => T.TapUi(widget.RectTransform);
