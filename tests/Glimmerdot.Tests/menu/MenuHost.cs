@@ -9,10 +9,10 @@ namespace Glimmerdot.Tests.menu;
 public sealed class MenuHost : IDisposable
 {
     public MenuHost(Func<Transform, Popup[]> popups, Action<Transform>? scene = null, ScriptedWebClient? web = null,
-        Action<GameTestHost>? before = null, string? assetsDir = null, IRemoteSettings? remote = null)
+        Action<GameTestHost>? before = null, string? assetsDir = null, IRemoteSettings? remote = null, bool debug = false)
     {
         Web = web ?? new ScriptedWebClient();
-        T = new GameTestHost(web: Web, assetsDir: assetsDir ?? PackagedAssets.Directory, remote: remote);
+        T = new GameTestHost(debug: debug, web: Web, assetsDir: assetsDir ?? PackagedAssets.Directory, remote: remote);
         before?.Invoke(T);
         T.Headless.World.RegisterScene("MenuTest", () =>
         {
@@ -33,6 +33,15 @@ public sealed class MenuHost : IDisposable
     public RecordingUrlOpener Urls => (RecordingUrlOpener)T.Headless.Services.UrlOpener;
 
     public MemoryPreferenceStore Prefs() => T.Prefs;
+
+    /// <summary>Leaves the scene and comes back: a new visit.</summary>
+    public void Revisit()
+    {
+        T.Headless.World.LoadSceneNow("MenuTest");
+        T.Step(2);
+    }
+
+    public bool Logged(string part) => T.Logs.Any(l => l.line.Contains(part));
 
     public void Step(int frames = 1) => T.Step(frames);
     public void Seconds(double s) => T.Headless.StepSeconds(s);
