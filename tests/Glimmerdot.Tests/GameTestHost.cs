@@ -6,7 +6,8 @@ namespace Glimmerdot.Tests;
 public sealed class GameTestHost : IDisposable
 {
     public GameTestHost(bool debug = false, MemoryPreferenceStore? prefs = null, string? assetsDir = null,
-        IRewardedAdNetwork? ads = null, IWebClient? web = null, IShareSheet? share = null, RecordingUrlOpener? urls = null)
+        IRewardedAdNetwork? ads = null, IWebClient? web = null, IShareSheet? share = null, RecordingUrlOpener? urls = null,
+        IRemoteSettings? remote = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "glimmerdot-test-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Root, "data");
@@ -35,6 +36,7 @@ public sealed class GameTestHost : IDisposable
             WebClient = web ?? new ScriptedWebClient(),
             UrlOpener = Urls,
             ShareSheet = Share,
+            RemoteSettings = remote ?? new ScriptedRemoteSettings(),
         });
         Scenes.Register(Headless.World);
     }

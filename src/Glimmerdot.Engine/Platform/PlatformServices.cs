@@ -16,6 +16,7 @@ public sealed class PlatformServices : IDisposable
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
     public IDeviceInfo DeviceInfo { get; init; } = new FixedDeviceInfo();
     public IRewardedAdNetwork Ads { get; init; } = new ScriptedAdNetwork();
+    public IRemoteSettings RemoteSettings { get; init; } = new ScriptedRemoteSettings();
 
     /// <summary>Services not given a property of their own yet, by type.</summary>
     public Dictionary<Type, object> Extra { get; } = new();
@@ -62,6 +63,7 @@ public sealed class PlatformServices : IDisposable
             ShareSheet = new DesktopShareSheet(urls),
             DeviceInfo = new DesktopDeviceInfo(directories.PersistentDataPath),
             Ads = new ServerAdNetwork(),
+            RemoteSettings = new ServerRemoteSettings(directories.PersistentDataPath),
         };
         // Preferences changed in the last frame are written even when the process ends without Dispose.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => services.Preferences.Save();

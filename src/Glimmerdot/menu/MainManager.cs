@@ -6,9 +6,9 @@ namespace Glimmerdot;
 /// <summary>
 /// The main menu's controller. Every visit prepares the app: frame rate and screen sleep, the first
 /// start's keys and extraction, the daily gift, re-extraction after an app update, the level data,
-/// the update check, and the menu's buttons.
+/// the update check, and the menu's buttons. The house advert keeps its own component.
 /// </summary>
-public sealed partial class MainManager : Singleton<MainManager>
+public sealed class MainManager : Singleton<MainManager>
 {
     internal Button? _buttonStart;
     internal Button? _buttonSetting;
@@ -33,7 +33,6 @@ public sealed partial class MainManager : Singleton<MainManager>
         Screen.SleepTimeout = Screen.SystemSetting;
         transitionAnim?.SetBool("isWarm", Communicator.isWarmScene);
         Communicator.isWarmScene = true;
-        OnCreatedMenuServices();
         _adButton?.SceneObject.SetActive(false);
     }
 
@@ -57,7 +56,10 @@ public sealed partial class MainManager : Singleton<MainManager>
         OnVersionChange();
         Communicator.LoadCodes(".code1");
         Communicator.LoadCodes(".code2");
-        OnStartedMenuServices();
+        StartCoroutine(UpdateCheck.CheckInternetConnection(textWhatsNew, connected =>
+        {
+            if (!connected && Config.appID == "2") PopupManager.Instance.PopupOpen(PopupID.NoInternet, false);
+        }));
         Wire(_buttonStart, StartGame);
         Wire(_buttonShare, Share);
         Wire(_buttonRateUs, RateUs);
@@ -116,14 +118,6 @@ public sealed partial class MainManager : Singleton<MainManager>
     public void Share()
     {
         AudioManager.Click();
-        OnShare();
+        Communicator.Instance.SocialShare();
     }
-
-    protected override void OnDestroy() => OnDestroyedMenuServices();
-
-    // The update check, the house advert, sharing and the report form hook in here.
-    partial void OnCreatedMenuServices();
-    partial void OnStartedMenuServices();
-    partial void OnDestroyedMenuServices();
-    partial void OnShare();
 }

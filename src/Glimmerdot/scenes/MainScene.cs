@@ -44,14 +44,12 @@ public static class MainScene
         var share = Ui.IconButton(t, "Share", "share", Palette.Secondary, Palette.SecondaryEdge, Ui.Centre, new Vector2(110, -470), 150);
         var rate = Ui.IconButton(t, "RateUs", "star", Palette.Primary, Palette.PrimaryEdge, Ui.Centre, new Vector2(330, -470), 150);
 
-        var ad = Ui.Rect(t, "House Advert", Ui.Centre, new Vector2(0, -690), new Vector2(760, 210));
-        var adFace = Ui.Panel(ad, Palette.Panel, 28);
-        adFace.OutlineColor = Palette.PanelBorder;
-        adFace.OutlineWidth = 4;
-        var adButton = ad.AddComponent<Button>();
-        adButton.TargetGraphic = adFace;
-        var adImage = Ui.Picture(Ui.Fill(ad.Transform, "Picture", 8), null);
-        adImage.RaycastTarget = false;
+        var advert = HouseAdvertView.Build(t, Ui.Centre, new Vector2(0, -690), new Vector2(640, 220));
+
+        var reportLink = Ui.Button(t, "Report", "Report a problem", Color.Clear, Color.Clear, Ui.Bottom, new Vector2(0, 110), new Vector2(460, 70), Metrics.SmallSize);
+        ((Image)reportLink.TargetGraphic!).EdgeColor = null;
+        reportLink.GetComponentInChildren<Text>()!.Color = Palette.TextOnDark.WithAlpha(0.8f);
+        canvas.AddComponent<CanvasScalerScript>().canvasScaler = canvas.GetComponent<CanvasScaler>();
 
         Ui.Label(t, "Version", "v" + Application.Version, Metrics.SmallSize - 4, Palette.TextOnDark.WithAlpha(0.55f), Alignment.MiddleCenter,
             Ui.Bottom, new Vector2(0, 40), new Vector2(600, 50));
@@ -66,7 +64,17 @@ public static class MainScene
             PlayPopups.Notice(popupCanvas.Transform, PopupID.NoInternet, "No connection", "film",
                 "The game server cannot be reached.\nCheck your connection and try again."),
         };
+        var update = MenuPopups.UpdateAvailable(popupCanvas.Transform);
+        var settingsPopup = SettingsView.Build(popupCanvas.Transform);
+        settingsPopup.share = () => Communicator.Instance.SocialShare();
+        var report = ReportFormView.Build(popupCanvas.Transform);
+        list.AddRange(new Popup[] { update, settingsPopup, report });
         popups._popups = list.ToArray();
+        PopupButtons.Wire(reportLink, () =>
+        {
+            AudioManager.Click();
+            report.Show();
+        });
         var transition = SceneTransition.Build(warm: Communicator.isWarmScene);
         popups.transitionAnim = transition;
 
@@ -78,8 +86,9 @@ public static class MainScene
             m._buttonHowToPlay = howTo;
             m._buttonRateUs = rate;
             m.transitionAnim = transition;
-            m._adImage = adImage;
-            m._adButton = adButton;
+            m._adImage = advert._adImage;
+            m._adButton = advert._adButton;
+            m.textWhatsNew = update.textWhatsNew;
         });
 
         DebugConsoleView.Build();

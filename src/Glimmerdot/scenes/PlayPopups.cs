@@ -154,16 +154,7 @@ public static class PlayPopups
         return popup;
     }
 
-    static Popup RateUs(Transform canvas)
-    {
-        var f = PopupFrame.Build(canvas, "Popup_RateUs", "Enjoying it?", 700, closeButton: true);
-        var popup = f.Attach<Popup_Default>(PopupID.RateUs, backCloses: true);
-        Stars(f.Content, 120);
-        f.Body("You have played " + Config.gameNoToShowRatePanel + " levels!\nTell us what you think in the store.", -60, Metrics.BodySize - 4, 150);
-        popup._buttonOk = f.WideButton("Later", "Later", 0, 360, Palette.Secondary, Palette.SecondaryEdge);
-        popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
-        return popup;
-    }
+    static Popup RateUs(Transform canvas) => RateUsView.Build(canvas);
 
     public static Popup_Download Download(Transform canvas)
     {

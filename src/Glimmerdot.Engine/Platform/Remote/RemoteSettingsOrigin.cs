@@ -1,0 +1,3 @@
+namespace Glimmerdot.Engine;
+
+public enum RemoteSettingsOrigin { Default, Cached, Remote }

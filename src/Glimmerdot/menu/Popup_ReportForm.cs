@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Glimmerdot.Engine;
+using ServerForm = Glimmerdot.Server.Reports.ReportForm;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// The problem-report form of the main menu: checked field by field, sent with a description of this
+/// device, and answered on a status line. The form keeps what the player typed unless the report was stored.
+/// </summary>
+public sealed partial class Popup_ReportForm : Popup
+{
+    public const string TypePrompt = "(select error type)";
+    public static readonly Color ErrorColor = new(1, 0, 0, 1);
+    public static readonly Color SuccessColor = Color.Hex("#558A00");
+
+    public InputField? inputName;
+    public InputField? inputEmail;
+    public Dropdown? inputType;
+    public InputField? inputLevel;
+    public InputField? inputMessage;
+    public Text? inputErrorMessage;
+    public Button? inputButton;
+    internal Text? _buttonCaption;
+    internal Button? _buttonBack;
+
+    /// <summary>Opens the form over the menu.</summary>
+    public void Show() => PopupManager.Instance.PopupOpen(this);
+
+    protected override void OnOpen()
+    {
+        PopupButtons.Wire(inputButton, ReportError);
+        PopupButtons.Wire(_buttonBack, () => PopupManager.Instance.PopupClose(this));
+    }
+
+    public void ReportError()
+    {
+        if (!ValidateForm()) return;
+        SetSending(true);
+        StartCoroutine(SendForm());
+    }
+
+    public bool ValidateForm()
+    {
+        Status("", ErrorColor);
+        if (IsEmpty(inputName, "your Name") || IsEmpty(inputEmail, "your Email")
+            || IsEmptyDropdown(inputType, "Error Type", TypePrompt)
+            || IsEmpty(inputLevel, "Level Number") || IsEmpty(inputMessage, "your Message"))
+            return false;
+        if (!ValidateEmail(inputEmail))
+        {
+            inputEmail?.Select();
+            Status("Please enter valid Email Address!", ErrorColor);
+            return false;
+        }
+        return WithinLimits();
+    }
+
+    public bool IsEmpty(InputField? input, string name)
+    {
+        if (input == null || input.Text.Trim().Length > 0) return false;
+        input.Select();
+        Status("Please enter " + name + "!", ErrorColor);
+        return true;
+    }
+
+    public bool IsEmptyDropdown(Dropdown? input, string name, string notString)
+    {
+        if (input == null) return false;
+        string chosen = SelectedText(input).Trim();
+        if (chosen.Length > 0 && chosen != notString) return false;
+        input.Select();
+        Status("Please enter " + name + "!", ErrorColor);
+        return true;
+    }
+
+    public static bool ValidateEmail(InputField? input) => input != null && IsEmailAddress(input.Text.Trim());
+
+    public static bool IsEmailAddress(string text)
+    {
+        try { return EmailForm().IsMatch(text); }
+        catch (RegexMatchTimeoutException) { return false; }
+    }
+
+    /// <summary>
+    /// The server refuses a report with a field over its limit; say so before sending, and keep the text.
+    /// </summary>
+    bool WithinLimits()
+    {
+        foreach (var (input, name, label) in TextFields())
+        {
+            int max = Limit(name);
+            int length = FieldValue(input, name).Length;
+            if (length <= max) continue;
+            input?.Select();
+            Status(label + " is too long: " + length.ToString("N0", CultureInfo.InvariantCulture) + " characters, at most "
+                + max.ToString("N0", CultureInfo.InvariantCulture) + "!", ErrorColor);
+            return false;
+        }
+        return true;
+    }
+
+    IEnumerable<(Selectable? input, string field, string label)> TextFields() =>
+    [
+        (inputName, "name", "Your Name"), (inputEmail, "email", "Your Email"), (inputLevel, "level", "The Level Number"),
+        (inputMessage, "message", "Your Message"), (inputType, "type", "The Error Type"),
+    ];
+
+    static int Limit(string field) => ServerForm.Fields.First(f => f.Name == field).MaxLength;
+
+    static string FieldValue(Selectable? input, string field) => input switch
+    {
+        InputField i => i.Text.Trim(),
+        Dropdown d => SelectedText(d),
+        _ => "",
+    };
+
+    static string SelectedText(Dropdown d) => d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value] : "";
+
+    /// <summary>The fields in the server's order, as the player filled them.</summary>
+    public List<KeyValuePair<string, string>> FormFields()
+    {
+        var device = GameHost.Current.Services.DeviceInfo;
+        return
+        [
+            new("name", FieldValue(inputName, "name")),
+            new("email", FieldValue(inputEmail, "email")),
+            new("level", FieldValue(inputLevel, "level")),
+            new("message", FieldValue(inputMessage, "message")),
+            new("type", FieldValue(inputType, "type")),
+            new("deviceInfo", Clip(DeviceDescription(device), Limit("deviceInfo"))),
+            new("resolution", Clip(Resolution(device), Limit("resolution"))),
+            new("source", "Report Error"),
+            new("gameID", "1"),
+        ];
+    }
+
+    public static string DeviceDescription(IDeviceInfo device) =>
+        string.Concat(DeviceProperties.Of(device).Select(p => p.Key + "::" + p.Value + ";;"));
+
+    public static string Resolution(IDeviceInfo device) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} x {1} @ {2}Hz", device.ScreenWidth, device.ScreenHeight, device.ScreenRefreshRate);
+
+    // Not the player's words: cut rather than have the whole report refused.
+    static string Clip(string text, int max) => text.Length <= max ? text : text[..max];
+
+    IEnumerator SendForm()
+    {
+        AudioManager.Click();
+        GraphicsStrings.FillIn(GameHost.Current);
+        var request = GameHost.Current.Services.WebClient.PostForm(ServerUrls.ReportError, FormFields()).Send();
+        yield return request;
+        SetSending(false);
+        if (request.Result == WebResult.Success && request.Text == "1")
+        {
+            Status("Sent! Thanks for your Feedback.", SuccessColor);
+            foreach (var input in new[] { inputName, inputEmail, inputLevel, inputMessage }) input?.SetTextWithoutNotify("");
+            inputType?.SetValueWithoutNotify(0);
+            inputType?.RefreshShownValue();
+        }
+        else if (request.Result is WebResult.Success or WebResult.ProtocolError)
+        {
+            // The server was reached and did not keep the report (an error status included).
+            FirebaseInit.LogError("Report Error Not Saved: " + request.Text);
+            Config.Log(request.Text);
+            Status("Something went wrong! Please try again.", ErrorColor);
+        }
+        else Status("No Internet Connection!", ErrorColor);
+    }
+
+    void SetSending(bool sending)
+    {
+        if (_buttonCaption != null) _buttonCaption.Value = sending ? "Sending..." : "Send";
+        if (inputButton != null) inputButton.Interactable = !sending;
+    }
+
+    void Status(string text, Color color)
+    {
+        if (inputErrorMessage == null) return;
+        inputErrorMessage.Value = text;
+        inputErrorMessage.Color = color;
+    }
+
+    [GeneratedRegex(@"^([\w\.\-]+)@([\w\-]+)((\.(\w){2,3})+)$", RegexOptions.None, matchTimeoutMilliseconds: 1000)]
+    private static partial Regex EmailForm();
+}

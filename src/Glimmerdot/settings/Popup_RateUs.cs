@@ -1,0 +1,116 @@
+using System.Numerics;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot;
+
+/// <summary>
+/// Asks for a star rating: four stars or more go to the store page, fewer slide in a panel that offers
+/// the problem-report form. Any rating marks the game as rated.
+/// </summary>
+public sealed class Popup_RateUs : Popup
+{
+    const float SlideSeconds = 0.2f;
+
+    internal SceneObject? _panelRate;
+    internal SceneObject? _panelReport;
+    internal Button[] _stars = Array.Empty<Button>();
+    internal Sprite? _starEmpty;
+    internal Sprite? _starFull;
+    internal SceneObject? _errorMessage;
+    internal Button? _buttonRateUs;
+    internal Button? _buttonRemindMeLater;
+    internal Button? _buttonReport;
+    internal Button? _buttonBack;
+    internal Text? _textReportDesc;
+    Image?[] _images = Array.Empty<Image?>();
+    int _starRated;
+    Tween? _slide;
+
+    public int starRated => _starRated;
+
+    float Width => RectTransform.Size.X * _offset;
+
+    protected override void OnOpen()
+    {
+        _errorMessage?.SetActive(false);
+        _images = new Image?[_stars.Length];
+        for (int i = 0; i < _stars.Length; i++)
+        {
+            int no = i + 1;
+            _images[i] = _stars[i].TargetGraphic as Image;
+            PopupButtons.Wire(_stars[i], () => OnStarClick(no));
+        }
+        OnStarClick(0);
+        PopupButtons.Wire(_buttonRateUs, Rate);
+        PopupButtons.Wire(_buttonRemindMeLater, () => PopupManager.Instance.PopupClose(this));
+        PopupButtons.Wire(_buttonReport, Report);
+        PopupButtons.Wire(_buttonBack, Back);
+        if (_buttonRateUs != null) _buttonRateUs.Interactable = false;
+        _slide?.Kill();
+        // A popup left from the report panel would otherwise open on an empty page.
+        if (_panelRate != null)
+        {
+            _panelRate.SetActive(true);
+            SetX(_panelRate, 0);
+        }
+        if (_panelReport != null)
+        {
+            SetX(_panelReport, Width);
+            _panelReport.SetActive(false);
+        }
+    }
+
+    public void OnStarClick(int no)
+    {
+        _starRated = no;
+        for (int i = 0; i < _images.Length; i++)
+            if (_images[i] is { } image) image.Sprite = i < no ? _starFull : _starEmpty;
+        if (no > 0 && _buttonRateUs != null) _buttonRateUs.Interactable = true;
+    }
+
+    void Rate()
+    {
+        if (_starRated == 0)
+        {
+            _errorMessage?.SetActive(true);
+            return;
+        }
+        Prefs.SetInt(KeyName.isRate, 1);
+        if (_starRated >= 4)
+        {
+            PopupManager.Instance.PopupClose(this);
+            Application.OpenUrl(Config.appLink);
+            return;
+        }
+        if (_textReportDesc != null)
+            _textReportDesc.Value = "You have given " + _starRated + " star" + (_starRated > 1 ? "s" : "") + "!\nDo you want to Report Issues or Suggestions?";
+        Swap(_panelRate, -Width, _panelReport);
+    }
+
+    void Report()
+    {
+        PopupManager.Instance.PopupClose(this);
+        Application.OpenUrl(Config.supportFormURL);
+    }
+
+    void Back() => Swap(_panelReport, Width, _panelRate);
+
+    /// <summary>Slides one panel out to x, then the other in from where it waits.</summary>
+    void Swap(SceneObject? from, float outX, SceneObject? to)
+    {
+        if (from == null || to == null) return;
+        _slide?.Kill();
+        _slide = Tween.MoveLocal(from.Transform, new Vector3(outX, from.Transform.LocalPosition.Y, 0), SlideSeconds).OnComplete(() =>
+        {
+            from.SetActive(false);
+            to.SetActive(true);
+            _slide = Tween.MoveLocal(to.Transform, new Vector3(0, to.Transform.LocalPosition.Y, 0), SlideSeconds);
+        });
+    }
+
+    static void SetX(SceneObject panel, float x)
+    {
+        var p = panel.Transform.LocalPosition;
+        panel.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,6 @@
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Tests;
+
+/// <summary>A bare component for starting frame tasks in a test's scene.</summary>
+public sealed class Probe : Component { }
