@@ -31,9 +31,12 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
     /// <summary>Fetches one creative for the ad unit; throws <see cref="AdLoadException"/> with the network's words.</summary>
     protected abstract Task<AdCreative> FetchAsync(string adUnitId, CancellationToken cancel);
 
+    /// <summary>Fetch on the caller's thread instead of the pool (a scripted network, so tests can wait on it).</summary>
+    protected virtual bool FetchesInline => false;
+
     internal void Load(RewardedAd ad, AdRequest request)
     {
-        _ = Task.Run(async () =>
+        async Task Run()
         {
             try
             {
@@ -42,7 +45,9 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
             }
             catch (AdLoadException e) { _events.Raise(() => ad.FailedToLoad(e.Message)); }
             catch (Exception e) { _events.Raise(() => ad.FailedToLoad("Internal Error: " + e.Message)); }
-        });
+        }
+        if (FetchesInline) _ = Run();
+        else _ = Task.Run(Run);
     }
 
     internal void Show(RewardedAd ad)

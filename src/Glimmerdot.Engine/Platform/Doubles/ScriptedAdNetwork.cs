@@ -21,6 +21,9 @@ public sealed class ScriptedAdNetwork : RewardedAdNetwork
     /// <summary>Reports a reward for an advert, as a network that repeats itself might.</summary>
     public void RaiseEarned(RewardedAd ad) => Raise(() => ad.Earned(new Reward()));
 
+    // The answer is scripted and at hand; its events still come on the network's own thread.
+    protected override bool FetchesInline => true;
+
     protected override Task<AdCreative> FetchAsync(string adUnitId, CancellationToken cancel)
     {
         Func<AdCreative>? next;
