@@ -41,7 +41,7 @@ public static class LevelMenuBench
             Scenes.Register(host.World);
             host.Step();
             new SceneObject("Config").AddComponent<Config>();
-            RunToEnd(Communicator.ExtractImages());
+            LevelLauncher.RunToEnd(Communicator.ExtractImages());
             // The same run goes menu, level, menu again: the way a player returns to the list.
             for (int i = 0; i < rounds + 2; i++)
             {
@@ -119,17 +119,6 @@ public static class LevelMenuBench
         }
     }
 
-    static void RunToEnd(IEnumerator task)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(task);
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext()) { stack.Pop(); continue; }
-            if (top.Current is IEnumerator nested) stack.Push(nested);
-        }
-    }
 
     static double Median(List<double> v) => Percentile(v, 0.5);
 

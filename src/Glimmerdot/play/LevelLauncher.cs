@@ -25,7 +25,7 @@ public static class LevelLauncher
     }
 
     /// <summary>Runs a frame task that never waits on anything real (local files) to its end at once.</summary>
-    static void RunToEnd(IEnumerator task)
+    internal static void RunToEnd(IEnumerator task)
     {
         var stack = new Stack<IEnumerator>();
         stack.Push(task);

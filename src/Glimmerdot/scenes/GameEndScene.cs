@@ -72,25 +72,7 @@ public static class GameEndScene
     /// <summary>Confetti falling over the whole screen, drawn above the card as a layer of the canvas.</summary>
     static ParticleSystem Confetti(Transform canvas)
     {
-        var o = new SceneObject("Confetti");
-        o.Transform.LocalPosition = new Vector3(0, Metrics.CameraHalfHeight + 0.5f, 0);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.Looping = true;
-        ps.Duration = 3f;
-        ps.EmissionRate = 26;
-        ps.Bursts.Add(new ParticleBurst(0, 90));
-        ps.MaxParticles = 300;
-        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / Metrics.PixelsPerUnit, 0.2f);
-        ps.Direction = -90;
-        ps.ConeAngle = 40;
-        ps.StartSpeed = new FloatRange(1.5f, 4f);
-        ps.StartSize = new FloatRange(0.2f, 0.36f);
-        ps.StartLifetime = new FloatRange(4.5f, 6.5f);
-        ps.Gravity = new Vector2(0, -1.6f);
-        ps.Damping = 0.35f;
-        ps.RotationSpeed = new FloatRange(-220, 220);
-        ps.Shape = ParticleShape.Confetti;
-        ps.StartColors.AddRange(new[] { Palette.StarFull, Palette.Primary, Palette.Secondary, Palette.Success, Palette.HeartFull, Color.White });
+        var ps = Glimmerdot.Confetti.Build("Confetti", 26, 90, new FloatRange(4.5f, 6.5f));
         var layer = Ui.Fill(canvas, "Confetti Layer").AddComponent<UiParticleLayer>();
         layer.Source = ps;
         return ps;

@@ -208,26 +208,8 @@ public static class GameScene
 
     static ParticleSystem WinParticles()
     {
-        var o = new SceneObject("Win Particles");
-        o.Transform.LocalPosition = new Vector3(0, Metrics.CameraHalfHeight + 0.5f, 0);
-        var ps = o.AddComponent<ParticleSystem>();
+        var ps = Confetti.Build("Win Particles", 60, 80, new FloatRange(3f, 4.5f));
         ps.PlayOnAwake = false;
-        ps.Looping = true;
-        ps.Duration = 2f;
-        ps.EmissionRate = 60;
-        ps.Bursts.Add(new ParticleBurst(0, 80));
-        ps.MaxParticles = 400;
-        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, 0.2f);
-        ps.Direction = -90;
-        ps.ConeAngle = 50;
-        ps.StartSpeed = new FloatRange(2f, 5f);
-        ps.StartSize = new FloatRange(0.22f, 0.4f);
-        ps.StartLifetime = new FloatRange(3f, 4.5f);
-        ps.Gravity = new Vector2(0, -2.5f);
-        ps.Damping = 0.3f;
-        ps.RotationSpeed = new FloatRange(-240, 240);
-        ps.Shape = ParticleShape.Confetti;
-        ps.StartColors.AddRange(new[] { Palette.StarFull, Palette.Primary, Palette.Secondary, Palette.Success, Palette.HeartFull, Color.White });
         return ps;
     }
 }

@@ -12,7 +12,7 @@ public sealed class MenuHost : IDisposable
         T.Prefs.SetInt("_isFirstTime", 1);
         before?.Invoke(T);
         Config.StartUp();
-        RunToEnd(Communicator.ExtractImages());
+        LevelLauncher.RunToEnd(Communicator.ExtractImages());
         T.Headless.World.LoadSceneNow(scene);
         T.Step(2);
         T.Headless.StepSeconds(SceneTransition.EnterSeconds + 0.1);
@@ -36,17 +36,6 @@ public sealed class MenuHost : IDisposable
     /// <summary>Steps until the named scene is the active one (a transition takes at least half a second).</summary>
     public bool ReachesScene(string name) => Headless.StepUntil(() => SceneManager.ActiveScene.Name == name, 240);
 
-    static void RunToEnd(IEnumerator task)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(task);
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext()) { stack.Pop(); continue; }
-            if (top.Current is IEnumerator nested) stack.Push(nested);
-        }
-    }
 
     public void Dispose() => T.Dispose();
 }
