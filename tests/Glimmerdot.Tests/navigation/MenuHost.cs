@@ -11,7 +11,7 @@ public sealed class MenuHost : IDisposable
         T = new GameTestHost(debug: debug, assetsDir: PackagedAssets.Directory, web: web, share: share);
         T.Prefs.SetInt("_isFirstTime", 1);
         before?.Invoke(T);
-        Config.StartUp();
+        Config.StartUpOnce();
         LevelLauncher.RunToEnd(Communicator.ExtractImages());
         T.Headless.World.LoadSceneNow(scene);
         T.Step(2);
