@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IRenderBackend
 
     readonly RaylibBackendOptions _options;
     readonly GpuTextures _textures = new();
+    readonly DiscTexture _disc = new();
     readonly ClipStack _clips = new();
     readonly FontCache _fonts;
     int _targetFrameRate = -1;
@@ -201,7 +202,21 @@ public sealed class RaylibBackend : IRenderBackend
         float roundness = ShapeDetail.Roundness(px.Width, px.Height, radius);
         if (roundness <= 0 || radius < 0.5f) { FillRect(px, color); return; }
         float r = roundness * MathF.Min(px.Width, px.Height) / 2;
-        Raylib.DrawRectangleRounded(Rl(px), roundness, ShapeDetail.ArcSegments(r, 90), Rl(color));
+        // Four corners from the disc's quarters and three straight pieces between them, tiling the rect.
+        var disc = _disc.Get();
+        float h = disc.Width / 2f;
+        var c = Rl(color);
+        float x0 = px.X, y0 = px.Y, x1 = px.XMax, y1 = px.YMax;
+        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, h, h), new Rectangle(x0, y0, r, r), Vector2.Zero, 0, c);
+        Raylib.DrawTexturePro(disc, new Rectangle(h, 0, h, h), new Rectangle(x1 - r, y0, r, r), Vector2.Zero, 0, c);
+        Raylib.DrawTexturePro(disc, new Rectangle(0, h, h, h), new Rectangle(x0, y1 - r, r, r), Vector2.Zero, 0, c);
+        Raylib.DrawTexturePro(disc, new Rectangle(h, h, h, h), new Rectangle(x1 - r, y1 - r, r, r), Vector2.Zero, 0, c);
+        if (px.Width > 2 * r) Raylib.DrawRectangleRec(new Rectangle(x0 + r, y0, px.Width - 2 * r, px.Height), c);
+        if (px.Height > 2 * r)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(x0, y0 + r, r, px.Height - 2 * r), c);
+            Raylib.DrawRectangleRec(new Rectangle(x1 - r, y0 + r, r, px.Height - 2 * r), c);
+        }
     }
 
     public void StrokeRoundedRect(Rect px, float radius, float thickness, Color color)
@@ -219,7 +234,9 @@ public sealed class RaylibBackend : IRenderBackend
     public void FillCircle(Vector2 centre, float radius, Color color)
     {
         if (radius <= 0) return;
-        Raylib.DrawCircleSector(centre, radius, 0, 360, ShapeDetail.ArcSegments(radius, 360, 16), Rl(color));
+        var disc = _disc.Get();
+        Raylib.DrawTexturePro(disc, new Rectangle(0, 0, disc.Width, disc.Height),
+            new Rectangle(centre.X - radius, centre.Y - radius, radius * 2, radius * 2), Vector2.Zero, 0, Rl(color));
     }
 
     public void StrokeRing(Vector2 centre, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color)
@@ -317,6 +334,7 @@ public sealed class RaylibBackend : IRenderBackend
         UiSystem.ClipboardWriter = null;
         _fonts.Dispose();
         _textures.Dispose();
+        _disc.Dispose();
         Raylib.CloseWindow();
         X11Display.Disconnect(_xGuard);
         _xGuard = 0;

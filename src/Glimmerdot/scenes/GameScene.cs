@@ -19,7 +19,8 @@ public static class GameScene
     {
         PersistentManagers.Build();
         var cam = PlayCamera.Build();
-        // The bars and pictures cover nearly all of the view; a plain background is cheaper to draw.
+        // The bars' colour is the clear itself: bars and pictures cover the whole view, and on software GL
+        // every full-size fill on top of the clear costs a frame's worth of pixels.
         cam.BackgroundTop = null;
         cam.BackgroundColor = Palette.Bar;
 
@@ -27,7 +28,6 @@ public static class GameScene
         var zoom = new SceneObject("PlayZoom").AddComponent<PlayZoom>();
         var playView = new SceneObject("Play View");
         playView.AddComponent<ShakeOnVibrate>();
-        Bars();
         var image1 = Picture(playView.Transform, 1, zoom);
         var image2 = Picture(playView.Transform, 2, zoom);
         Boundaries();
@@ -125,24 +125,6 @@ public static class GameScene
         renderer.SortingOrder = PictureOrder;
         renderer.ClipRect = PlayZoom.Frame(no);
         return image;
-    }
-
-    static void Bars()
-    {
-        float top = PlayLayout.Picture1Centre.Y + PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2;
-        float bottom = PlayLayout.Picture2Centre.Y - PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2;
-        Bar("HUD Bar", top, Metrics.CameraHalfHeight);
-        Bar("Bottom Bar", -Metrics.CameraHalfHeight, bottom);
-    }
-
-    static void Bar(string name, float y0, float y1)
-    {
-        var o = new SceneObject(name);
-        o.Transform.LocalPosition = new Vector3(0, (y0 + y1) / 2, 0);
-        var p = o.AddComponent<PanelRenderer>();
-        p.Size = new Vector2(Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, y1 - y0);
-        p.Color = Palette.Bar;
-        p.SortingOrder = PictureOrder - 5;
     }
 
     /// <summary>Colliders over the HUD, the bottom bar and the side margins, where a tap never counts.</summary>

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Glimmerdot.Engine;
+
+/// <summary>
+/// A white anti-aliased disc on the GPU, for circles and rounded corners: one textured quad costs
+/// software GL far less than the fan of triangles a curve is otherwise cut into.
+/// </summary>
+internal sealed class DiscTexture : IDisposable
+{
+    const int Size = 256;
+    Raylib_cs.Texture2D _texture;
+    bool _loaded;
+
+    public unsafe Raylib_cs.Texture2D Get()
+    {
+        if (_loaded) return _texture;
+        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
+        var pixels = (Raylib_cs.Color*)image.Data;
+        float c = Size / 2f, r = Size / 2f - 1;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                float a = Math.Clamp(r - d + 0.5f, 0f, 1f);
+                pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255));
+            }
+        Raylib.ImageMipmaps(&image);
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _loaded = true;
+        return _texture;
+    }
+
+    public void Dispose()
+    {
+        if (_loaded) Raylib.UnloadTexture(_texture);
+        _loaded = false;
+    }
+}
