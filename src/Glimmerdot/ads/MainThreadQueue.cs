@@ -16,11 +16,6 @@ public sealed class MainThreadQueue : Component
         lock (_gate) jobs.Enqueue(newJob);
     }
 
-    public int PendingJobs
-    {
-        get { lock (_gate) return jobs.Count; }
-    }
-
     protected override void Update()
     {
         // Jobs added while draining run in this same frame.

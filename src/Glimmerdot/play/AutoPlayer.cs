@@ -98,7 +98,7 @@ public sealed class AutoPlayer : Component
         ?? (popup as Popup_Pause)?._buttonResume;
 
     /// <summary>A point on picture 1 well away from every difference.</summary>
-    static Vector2? EmptySpot(GameManager game)
+    internal static Vector2? EmptySpot(GameManager game)
     {
         var frame = PlayZoom.Frame(1);
         for (float y = frame.YMax - 0.6f; y > frame.Y + 0.6f; y -= 0.4f)

@@ -59,18 +59,13 @@ public sealed partial class GameManager
 
     bool _pausedForAdvert;
 
-    // The relay pays silently, so nothing else would resume play or show the new balance.
+    // The relay pays silently, so nothing else would resume play; the HUD's balance label follows the balance itself.
     void ResumeAfterAdvert()
     {
         if (_pausedForAdvert && !RewardedAdOverlay.IsShowing)
         {
             _pausedForAdvert = false;
             if (!_isGameOver && PopupManager.Instance.CheckIfAllPopupClosed()) _isGamePaused = false;
-        }
-        if (hintRemainText != null && IsReady)
-        {
-            var shown = HintBalance().ToString();
-            if (hintRemainText.Value != shown) hintRemainText.Value = shown;
         }
     }
 

@@ -19,6 +19,4 @@ public sealed class Popup_Download : Popup
     {
         if (_slider != null) _slider.Value = MathF.Round(value * 100, MidpointRounding.ToEven) / 100;
     }
-
-    public float Shown => _slider?.Value ?? 0;
 }

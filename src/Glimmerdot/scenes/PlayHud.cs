@@ -42,6 +42,7 @@ public sealed class PlayHud
         badgeFace.RaycastTarget = false;
         var count = Ui.Label(badge.Transform, "Count", "5", Metrics.SmallSize + 2, Palette.TextOnDark, Alignment.MiddleCenter, Ui.Centre, Vector2.Zero, new Vector2(76, 76));
         count.Overflow = TextOverflow.Shrink;
+        count.SceneObject.AddComponent<HintBalanceLabel>();
         Caption(canvas, "Hint", new Vector2(150, 22));
 
         var reset = Ui.IconButton(canvas, "Reset Zoom", "retry", Palette.EmptySlot, Palette.EmptySlot.Scale(0.75f), Ui.Bottom, new Vector2(-150, BottomRow), 120);

@@ -35,20 +35,8 @@ public sealed class PlayHost : IDisposable
 
     public void TapSpot(int c, int picture = 1) => Headless.TapWorld(SpotAt(c, picture));
 
-    /// <summary>A place on picture 1 well away from every difference.</summary>
-    public Vector2 EmptyPlace()
-    {
-        var f = PlayZoom.Frame(1);
-        for (float y = f.YMax - 0.6f; y > f.Y + 0.6f; y -= 0.3f)
-            for (float x = f.X + 0.6f; x < f.XMax - 0.6f; x += 0.3f)
-            {
-                var p = new Vector2(x, y);
-                if (Game.spot1.All(s => Vector2.Distance(new Vector2(s.Transform.Position.X, s.Transform.Position.Y), p)
-                        > 0.5f + MathF.Max(s.Transform.LossyScale.X, s.Transform.LossyScale.Y)))
-                    return p;
-            }
-        throw new InvalidOperationException("no empty place on picture 1");
-    }
+    /// <summary>A place on picture 1 well away from every difference: the one autoplay misses on.</summary>
+    public Vector2 EmptyPlace() => AutoPlayer.EmptySpot(Game) ?? throw new InvalidOperationException("no empty place on picture 1");
 
     public void TapEmpty() => Headless.TapWorld(EmptyPlace());
 
