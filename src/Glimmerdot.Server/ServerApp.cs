@@ -1,5 +1,6 @@
 using System.Threading.RateLimiting;
 using Glimmerdot.Server.Endpoints;
+using Glimmerdot.Server.Hosting;
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Routing;
@@ -30,6 +31,8 @@ public static class ServerApp
             k.Limits.MaxRequestBodySize = ReportForm.MaxBodyBytes;
             // Pack archives are megabytes: a deeper send buffer keeps the socket busy between reads.
             k.Limits.MaxResponseBufferSize = 1024 * 1024;
+            // Archives leave through sendfile, and every answer is sent on the thread that finishes it.
+            k.ConfigureEndpointDefaults(listen => listen.UseSocketSending());
         });
 
         var services = builder.Services;

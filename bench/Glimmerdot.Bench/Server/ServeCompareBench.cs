@@ -13,7 +13,7 @@ public static class ServeCompareBench
 {
     public static void RegisterCommands() => BenchCommands.Register("serve-compare", Run);
 
-    sealed record Settings(string Store, string ServerDll, int Seconds, int Rounds, string ServerCores, string WrkCores, int WrkThreads);
+    sealed record Settings(string Store, string ServerDll, int Seconds, int Rounds, string ServerCores, string WrkCores, int WrkThreads, string[] Only);
 
     sealed record Target(string Name, string Path, int Connections);
 
@@ -26,7 +26,7 @@ public static class ServeCompareBench
         catch (Exception e) when (e is FormatException or ArgumentException)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: serve-compare --store STORE --server-dll Glimmerdot.Server.dll [--seconds 10] [--rounds 3] [--server-cores 0-7] [--wrk-cores 8-13] [--wrk-threads 4]");
+            Console.Error.WriteLine("usage: serve-compare --store STORE --server-dll Glimmerdot.Server.dll [--seconds 10] [--rounds 3] [--server-cores 0-7] [--wrk-cores 8-13] [--wrk-threads 4] [--only pack,checkUpdate,remote/settings]");
             return 2;
         }
         foreach (var tool in new[] { "wrk", "nginx", "taskset" })
@@ -61,7 +61,7 @@ public static class ServeCompareBench
 
             Console.WriteLine($"{Environment.ProcessorCount} cores; servers on {s.ServerCores}, wrk on {s.WrkCores} (-t{s.WrkThreads}); {s.Seconds} s x {s.Rounds} rounds; load average {LoadAverage()}");
             bool ok = true;
-            foreach (var t in targets)
+            foreach (var t in targets.Where(t => s.Only.Length == 0 || s.Only.Contains(t.Name)))
             {
                 Wrk(serverBase + t.Path, t.Connections, 2, s, server);
                 Wrk(nginxBase + t.Path, t.Connections, 2, s, nginx);
@@ -122,7 +122,8 @@ public static class ServeCompareBench
         if (!File.Exists(Path.Combine(store, "current"))) throw new ArgumentException($"{store}: not a content store");
         if (!File.Exists(dll)) throw new ArgumentException($"{dll}: no such file");
         return new Settings(Path.GetFullPath(store), Path.GetFullPath(dll), Int("--seconds", 10), Int("--rounds", 3),
-            Value("--server-cores") ?? "0-7", Value("--wrk-cores") ?? "8-13", Int("--wrk-threads", 4));
+            Value("--server-cores") ?? "0-7", Value("--wrk-cores") ?? "8-13", Int("--wrk-threads", 4),
+            Value("--only")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? []);
     }
 
     static Process StartServer(Settings s, string work, out int port)

@@ -1,10 +1,13 @@
+using Glimmerdot.Server.Hosting;
+
 namespace Glimmerdot.Server.Endpoints;
 
 /// <summary>Streams a store archive from disk with its length.</summary>
 /// <remarks>
-/// Kestrel has no sendfile: every byte is copied from the page cache and again into the socket. Reading straight
-/// into the response pipe's memory in large pieces keeps it to those two copies, with no buffer of our own and
-/// one socket write per piece; smaller pieces or a stream copy cost twice the CPU.
+/// On a plain HTTP/1 connection the file goes through the kernel's sendfile (<see cref="SocketResponseWriter"/>),
+/// never copied into the process. Elsewhere (TLS, HTTP/2, tests' in-memory server) it is read straight into the
+/// response pipe's memory in large pieces: two copies, no buffer of our own, one socket write per piece;
+/// smaller pieces or a stream copy cost twice the CPU.
 /// </remarks>
 public sealed class ArchiveResult : IResult
 {
@@ -20,7 +23,7 @@ public sealed class ArchiveResult : IResult
         try
         {
             // Opened before anything is sent: once open, the file stays readable even if a publish follows.
-            file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 0, FileOptions.SequentialScan);
+            file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 0, FileOptions.SequentialScan | FileOptions.Asynchronous);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -34,6 +37,11 @@ public sealed class ArchiveResult : IResult
             context.Response.ContentType = "application/zip";
             context.Response.ContentLength = file.Length;
             using var turn = await context.RequestServices.GetRequiredService<ArchiveTurns>().WaitAsync(context.RequestAborted);
+            if (SocketSending.For(context) is { } socket)
+            {
+                await SendFile(context, socket, file);
+                return;
+            }
             // Archives are read from the page cache, so the short synchronous reads beat a thread-pool hop each.
             var writer = context.Response.BodyWriter;
             long offset = 0;
@@ -47,5 +55,26 @@ public sealed class ArchiveResult : IResult
                 if (flushed.IsCompleted || flushed.IsCanceled) break;
             }
         }
+    }
+
+    static async Task SendFile(HttpContext context, SocketResponseWriter socket, FileStream file)
+    {
+        var writer = context.Response.BodyWriter;
+        await context.Response.StartAsync(context.RequestAborted);
+        var flushed = await writer.FlushAsync(context.RequestAborted);
+        if (flushed.IsCompleted || flushed.IsCanceled) return;
+        var sent = socket.QueueFile(file, 0, file.Length);
+        // Kestrel counts the body against its length; the memory advanced over is never sent, the file is.
+        for (long left = file.Length; left > 0;)
+        {
+            var piece = (int)Math.Min(left, writer.GetMemory().Length);
+            writer.Advance(piece);
+            left -= piece;
+        }
+        await writer.FlushAsync(context.RequestAborted);
+        // An aborted response's flush never reaches the socket's writer, so the file may never go: nothing to wait for.
+        if (sent.IsCompletedSuccessfully) return;
+        _ = sent.Exception;
+        context.Abort();
     }
 }
