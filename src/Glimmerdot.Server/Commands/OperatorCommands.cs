@@ -106,11 +106,28 @@ public static class OperatorCommands
         using var store = OpenReports(options);
         foreach (var (id, received, r) in store.List(newest))
         {
-            output.WriteLine($"#{id}  {received.UtcDateTime:yyyy-MM-dd HH:mm:ss}Z  level {r.Level}  {r.Type}  {r.Name} <{r.Email}>");
-            output.WriteLine($"    {r.Message.ReplaceLineEndings("\n    ")}");
+            output.WriteLine($"#{id}  {received.UtcDateTime:yyyy-MM-dd HH:mm:ss}Z  level {Shown(r.Level)}  {Shown(r.Type)}  {Shown(r.Name)} <{Shown(r.Email)}>");
+            output.WriteLine($"    {string.Join("\n    ", r.Message.ReplaceLineEndings("\n").Split('\n').Select(Shown))}");
         }
         output.WriteLine($"{store.Count()} reports in {store.Database.Describe()}");
         return 0;
+    }
+
+    /// <summary>
+    /// Player text as the operator's terminal should show it: control characters (escape sequences that could
+    /// clear the screen, retitle the window or fake lines) and text-direction overrides become visible \u escapes.
+    /// </summary>
+    static string Shown(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        if (!text.Any(Hidden)) return text;
+        var shown = new System.Text.StringBuilder(text.Length + 16);
+        foreach (var c in text)
+            if (Hidden(c)) shown.Append($"\\u{(int)c:X4}");
+            else shown.Append(c);
+        return shown.ToString();
+
+        static bool Hidden(char c) => char.IsControl(c) || c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069';
     }
 
     static int ExportReports(ServerOptions options, FileInfo file, TextWriter output)

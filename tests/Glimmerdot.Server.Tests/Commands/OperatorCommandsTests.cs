@@ -83,4 +83,20 @@ public sealed class OperatorCommandsTests : IDisposable
         // A formula from a player opens as text in a spreadsheet.
         Assert.Contains("\"'=cmd()\"", File.ReadAllText(csv));
     }
+
+    [Fact]
+    public async Task ListingShowsEscapeSequencesFromPlayersAsTextNotAsTerminalCommands()
+    {
+        var store = new SqlReportStore(ReportDatabase.For(_options.DatabaseSetting));
+        await store.AddAsync(new ProblemReport("Eve\u001b]0;owned\u0007", "e@x.io", "Crash\u202Egpj.exe", "1", "fine\n\u001b[2J\u001b[1A#9 fake line\r\nend", null, null, null, null),
+            DateTimeOffset.UtcNow, default);
+
+        var list = Run("reports", "list").Output;
+
+        Assert.DoesNotContain(list, c => c is '\u001b' or '\u0007' or '\u202E' or '\r');
+        Assert.Contains(@"Eve\u001B]0;owned\u0007 <e@x.io>", list);
+        Assert.Contains(@"Crash\u202Egpj.exe", list);
+        // Line breaks in a message stay indented under their report.
+        Assert.Contains("    fine\n    \\u001B[2J\\u001B[1A#9 fake line\n    end\n", list);
+    }
 }
