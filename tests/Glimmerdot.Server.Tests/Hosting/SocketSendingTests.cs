@@ -79,6 +79,26 @@ public sealed class SocketSendingTests
         Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Error);
     }
 
+    [Fact]
+    public async Task OverHttp2TheArchiveIsCopiedIntoKestrelsFramesInstead()
+    {
+        // HTTP/2 frames its bodies, so the file's bytes cannot go to the socket as they stand.
+        await using var server = await RunningServer.StartAsync(root => FakeStore.Write(Path.Combine(root, "store"), 3, 120, padBytes: Pad),
+            new Dictionary<string, string?> { ["Kestrel:EndpointDefaults:Protocols"] = "Http2" });
+        using var client = new HttpClient
+        {
+            BaseAddress = new Uri(server.BaseUrl),
+            DefaultRequestVersion = System.Net.HttpVersion.Version20,
+            DefaultVersionPolicy = HttpVersionPolicy.RequestVersionExact,
+        };
+
+        var bodies = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => client.GetByteArrayAsync("update/downloadPack/1/1/3/0")));
+        using var health = await client.GetAsync("health");
+
+        Assert.All(bodies, b => Assert.Equal(File.ReadAllBytes(Pack(server, "0.zip")), b));
+        Assert.Equal(System.Net.HttpVersion.Version20, health.Version);
+    }
+
     static async Task<TcpClient> Connect(RunningServer server)
     {
         var uri = new Uri(server.BaseUrl);
