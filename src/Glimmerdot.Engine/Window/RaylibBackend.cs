@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IRenderBackend
     readonly RaylibBackendOptions _options;
     readonly GpuTextures _textures = new();
     readonly DiscTexture _disc = new();
+    RaylibCaptures? _captures;
     readonly ClipStack _clips = new();
     readonly FontCache _fonts;
     int _targetFrameRate = -1;
@@ -38,6 +39,7 @@ public sealed class RaylibBackend : IRenderBackend
         {
             _xGuard = RequireDisplay();
             Open();
+            _captures = RaylibCaptures.Redirect();
         }
         catch
         {
@@ -63,6 +65,9 @@ public sealed class RaylibBackend : IRenderBackend
     public string? FontPath => _fonts.UsesTrueType ? _fonts.FontPath : null;
 
     internal int TexturesOnGpu => _textures.Count;
+
+    /// <summary>Where raylib's own captures land instead of the working directory; null if they could not be moved.</summary>
+    internal string? RaylibCaptureFolder => _captures?.Folder;
 
     public bool IsHeadless => false;
     public int WindowWidth => Math.Max(1, Raylib.GetScreenWidth());
@@ -158,7 +163,10 @@ public sealed class RaylibBackend : IRenderBackend
             _clips.Clear();
         }
         _inFrame = false;
+        // raylib writes its own F12 capture inside EndDrawing.
+        bool captured = Raylib.IsKeyPressed(KeyboardKey.F12);
         Raylib.EndDrawing();
+        if (captured) _captures?.Empty();
         _windowChanged = false;
     }
 
@@ -336,6 +344,7 @@ public sealed class RaylibBackend : IRenderBackend
         _textures.Dispose();
         _disc.Dispose();
         Raylib.CloseWindow();
+        _captures?.Dispose();
         X11Display.Disconnect(_xGuard);
         _xGuard = 0;
         _open = 0;

@@ -94,4 +94,14 @@ public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
         Assert.True(_frame.TextureUploaded);
         Assert.True(_frame.CpuCopyFreed);
     }
+
+    [SkippableFact]
+    public void RaylibsOwnCapturesGoToAPrivateFolderThatLeavesWithTheWindow()
+    {
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
+
+        Assert.False(_frame.RaylibCaptureInWorkingDirectory, "raylib's capture was written into the working directory");
+        Assert.True(_frame.RaylibCaptureLanded, $"raylib's capture is not in {_frame.RaylibCaptureFolder}");
+        Assert.False(Directory.Exists(_frame.RaylibCaptureFolder), "the capture folder outlived the window");
+    }
 }

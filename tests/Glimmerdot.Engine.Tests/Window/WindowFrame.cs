@@ -36,7 +36,19 @@ public sealed class WindowFrame : IDisposable
         TextureUploaded = halves.BackendHandle != null;
         CpuCopyFreed = !halves.HasPixels;
         if (Saved) _shot = Raylib.LoadImage(ScreenshotPath);
+
+        // raylib's own capture, as its F12 key makes one: it must not land in the working directory.
+        RaylibCaptureFolder = backend.RaylibCaptureFolder;
+        Raylib.TakeScreenshot(ProbeName);
+        RaylibCaptureLanded = RaylibCaptureFolder is { } folder && File.Exists(Path.Combine(folder, ProbeName));
+        RaylibCaptureInWorkingDirectory = File.Exists(ProbeName);
+        if (RaylibCaptureInWorkingDirectory) File.Delete(ProbeName);
     }
+
+    const string ProbeName = "screenshot-probe.png";
+    public string? RaylibCaptureFolder { get; }
+    public bool RaylibCaptureLanded { get; }
+    public bool RaylibCaptureInWorkingDirectory { get; }
 
     /// <summary>A display the window can open on; without one the window tests are skipped.</summary>
     public static bool HasDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
