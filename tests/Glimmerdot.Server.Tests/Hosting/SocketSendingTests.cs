@@ -1,5 +1,7 @@
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Logging;
 using Glimmerdot.Server.Tests.Support;
 
@@ -76,6 +78,34 @@ public sealed class SocketSendingTests
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         var body = await server.Client.GetByteArrayAsync("update/downloadPack/1/1/3/0", timeout.Token);
         Assert.Equal(await File.ReadAllBytesAsync(Pack(server, "0.zip")), body);
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public async Task APlayerWhoStopsReadingIsCutOffAtTheLeastResponseRate()
+    {
+        await using var server = await RunningServer.StartAsync(root => FakeStore.Write(Path.Combine(root, "store"), 3, 120, padBytes: 4 * Pad),
+            customise: b => b.WebHost.ConfigureKestrel(k => k.Limits.MinResponseDataRate = new MinDataRate(1_000_000, TimeSpan.FromSeconds(1.5))));
+        var uri = new Uri(server.BaseUrl);
+        using var client = new TcpClient { ReceiveBufferSize = 4096 };
+        await client.ConnectAsync(uri.Host, uri.Port);
+        var stream = client.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("GET /update/downloadPack/1/1/3/0 HTTP/1.1\r\nHost: test\r\n\r\n"));
+
+        // Kestrel's least response rate still holds while the kernel sends the file: a reader that stalls is cut off
+        // within seconds, long before the 13 s the whole file would be allowed at that rate.
+        await Task.Delay(TimeSpan.FromSeconds(6));
+        long received = 0;
+        var buffer = new byte[1 << 16];
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            for (int n; (n = await stream.ReadAsync(buffer, timeout.Token)) > 0;) received += n;
+        }
+        catch (IOException) { }
+
+        Assert.InRange(received, 1, new FileInfo(Pack(server, "0.zip")).Length - 1);
+        Assert.Equal(await File.ReadAllBytesAsync(Pack(server, "0.zip")), await server.Client.GetByteArrayAsync("update/downloadPack/1/1/3/0"));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Error);
     }
 

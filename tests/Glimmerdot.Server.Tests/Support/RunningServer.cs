@@ -41,7 +41,7 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <summary>With <paramref name="args"/> the server is started as from its command line, which then says where it listens.</summary>
     public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null,
-        bool library = false, string[]? args = null)
+        bool library = false, string[]? args = null, Action<WebApplicationBuilder>? customise = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "glimmerdot-server-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -63,6 +63,7 @@ public sealed class RunningServer : IAsyncDisposable
         builder.Logging.ClearProviders().AddProvider(logs).SetMinimumLevel(LogLevel.Information);
         if (!library) builder.Services.AddSingleton<IContentMaker>(maker);
 
+        customise?.Invoke(builder);
         var app = ServerApp.Build(builder);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
