@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Glimmerdot.Engine;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
@@ -20,8 +21,9 @@ internal sealed class XScreen : IDisposable
 
     public XScreen()
     {
-        _display = XOpenDisplay(null);
-        if (_display == 0) throw new InvalidOperationException("cannot connect to the X display");
+        // Tried again when the server drops it: it does that to a client that follows one that just hung up.
+        _display = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY") ?? "", out var problem);
+        if (_display == 0) throw new InvalidOperationException(problem);
         _screen = XDefaultScreen(_display);
         _root = XRootWindow(_display, _screen);
     }
@@ -75,7 +77,7 @@ internal sealed class XScreen : IDisposable
     public void Dispose()
     {
         Uncover();
-        XCloseDisplay(_display);
+        X11Display.Disconnect(_display);
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -90,8 +92,6 @@ internal sealed class XScreen : IDisposable
         public nuint Colormap, Cursor;
     }
 
-    [DllImport(Lib)] static extern nint XOpenDisplay(string? name);
-    [DllImport(Lib)] static extern int XCloseDisplay(nint display);
     [DllImport(Lib)] static extern int XDefaultScreen(nint display);
     [DllImport(Lib)] static extern nuint XRootWindow(nint display, int screen);
     [DllImport(Lib)] static extern int XDisplayWidth(nint display, int screen);
