@@ -19,8 +19,8 @@ public interface IRenderBackend : IDisposable
     /// <summary>The app is out of sight (the window minimised): components get their app-pause step.</summary>
     bool IsInBackground => false;
     /// <summary>
-    /// The window was resized, shown again or took or lost focus since the last frame, so what it
-    /// shows may be gone: the next frame is drawn even when nothing in the game changed.
+    /// The window was resized, shown again, uncovered or took or lost focus since the last frame, so
+    /// what it shows may be gone: the next frame is drawn even when nothing in the game changed.
     /// </summary>
     bool WindowChanged => false;
     /// <summary>Switches between a window and the whole screen; nothing where there is no window.</summary>

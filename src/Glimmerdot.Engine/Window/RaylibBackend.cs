@@ -26,6 +26,10 @@ public sealed class RaylibBackend : IRenderBackend
     bool _minimised;
     bool _disposed;
     nint _xGuard;
+    ExposeWatch? _exposes;
+    bool _repaintWhileIdle;
+    double _lastDrawn;
+    static bool _toldNoExposes;
 
     /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -40,6 +44,7 @@ public sealed class RaylibBackend : IRenderBackend
             _xGuard = RequireDisplay();
             Open();
             _captures = RaylibCaptures.Redirect();
+            WatchExposes();
         }
         catch
         {
@@ -80,6 +85,12 @@ public sealed class RaylibBackend : IRenderBackend
 
     public bool WindowChanged => _windowChanged;
 
+    /// <summary>Whether the X server tells us when the window needs drawing again (else it is redrawn each second while idle).</summary>
+    internal bool HearsExposes => _exposes != null;
+
+    /// <summary>The X id of the window, when it was found.</summary>
+    internal nuint XWindow => _exposes?.Windows[0] ?? 0;
+
     /// <summary>Frames per second to wait for; -1 (or any value below 1) is the platform's 60.</summary>
     public int TargetFrameRate
     {
@@ -91,7 +102,7 @@ public sealed class RaylibBackend : IRenderBackend
         }
     }
 
-    /// <summary>Our own connection to the X server, held while the window is open (see <see cref="X11Display.Connect"/>).</summary>
+    /// <summary>Our own connection to the X server, held while the window is open (see <see cref="X11Display.Connect"/>); it hears the window's Expose events too.</summary>
     nint RequireDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return 0;
@@ -124,6 +135,22 @@ public sealed class RaylibBackend : IRenderBackend
             throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run with --headless");
     }
 
+    /// <summary>
+    /// Without a compositor an uncovered window has lost its pixels and only we can put them back;
+    /// the X server says when. Other platforms keep every window's pixels for it.
+    /// </summary>
+    void WatchExposes()
+    {
+        if (_xGuard == 0) return;
+        if (_options.WatchExposes) _exposes = ExposeWatch.Start(_xGuard, Environment.ProcessId, _options.Title);
+        if (_exposes != null) return;
+        // Not knowing when, a frame a second while idle puts a lost picture back soon and costs little.
+        _repaintWhileIdle = true;
+        if (_toldNoExposes) return;
+        _toldNoExposes = true;
+        Debug.LogWarning("the window's X id was not found: an idle window is redrawn once a second so that an uncovered one does not stay blank");
+    }
+
     static float PixelScale()
     {
         int screen = Raylib.GetScreenWidth();
@@ -141,7 +168,8 @@ public sealed class RaylibBackend : IRenderBackend
         _fonts.PixelScale = PixelScale();
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
-        _windowChanged |= Raylib.IsWindowResized() || focused != _focused || minimised != _minimised;
+        bool exposed = _exposes?.TakeExposed() ?? (_repaintWhileIdle && _frameStart - _lastDrawn >= 1.0);
+        _windowChanged |= Raylib.IsWindowResized() || focused != _focused || minimised != _minimised || exposed;
         _focused = focused;
         _minimised = minimised;
         WindowInput.Poll(input, viewport);
@@ -167,6 +195,7 @@ public sealed class RaylibBackend : IRenderBackend
         bool captured = Raylib.IsKeyPressed(KeyboardKey.F12);
         Raylib.EndDrawing();
         if (captured) _captures?.Empty();
+        _lastDrawn = Raylib.GetTime();
         _windowChanged = false;
     }
 
@@ -345,6 +374,7 @@ public sealed class RaylibBackend : IRenderBackend
         _disc.Dispose();
         Raylib.CloseWindow();
         _captures?.Dispose();
+        _exposes = null;
         X11Display.Disconnect(_xGuard);
         _xGuard = 0;
         _open = 0;

@@ -12,4 +12,6 @@ public sealed record RaylibBackendOptions
     public bool Msaa { get; init; } = true;
     /// <summary>No frame cap whatever the game asks for (benchmarks); pair with VSync off.</summary>
     public bool Unthrottled { get; init; }
+    /// <summary>Off only to try what happens when the window's X id cannot be found.</summary>
+    internal bool WatchExposes { get; init; } = true;
 }

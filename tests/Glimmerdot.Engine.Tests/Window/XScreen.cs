@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+using Glimmerdot.Engine;
+
+namespace Glimmerdot.Engine.Tests.Window;
+
+/// <summary>
+/// A second X client, as another program on the desktop would be: it lays a window over the whole
+/// screen and takes it away again, and reads what the screen shows.
+/// </summary>
+internal sealed class XScreen : IDisposable
+{
+    const string Lib = "libX11.so.6";
+    const nuint CWBackPixel = 1 << 1, CWOverrideRedirect = 1 << 9;
+    const uint InputOutput = 1;
+    const int ZPixmap = 2;
+
+    readonly nint _display;
+    readonly nuint _root;
+    readonly int _screen;
+    nuint _cover;
+
+    public XScreen()
+    {
+        // Tried again when the server drops it: it does that to a client that follows one that just hung up.
+        _display = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY") ?? "", out var problem);
+        if (_display == 0) throw new InvalidOperationException(problem);
+        _screen = XDefaultScreen(_display);
+        _root = XRootWindow(_display, _screen);
+    }
+
+    /// <summary>A compositing manager keeps every window's pixels, so nothing is lost under a cover.</summary>
+    public bool Composited
+    {
+        get
+        {
+            var atom = XInternAtom(_display, $"_NET_WM_CM_S{_screen}", 0);
+            return XGetSelectionOwner(_display, atom) != 0;
+        }
+    }
+
+    /// <summary>Shows a window of one colour (a pixel value of the screen's visual) over everything.</summary>
+    public void Cover(nuint pixel)
+    {
+        // Override-redirect: a window manager, if any, neither moves it nor frames it.
+        var attributes = new SetWindowAttributes { BackgroundPixel = pixel, OverrideRedirect = 1 };
+        _cover = XCreateWindow(_display, _root, 0, 0, (uint)XDisplayWidth(_display, _screen), (uint)XDisplayHeight(_display, _screen),
+            0, 0, InputOutput, 0, CWBackPixel | CWOverrideRedirect, ref attributes);
+        XMapRaised(_display, _cover);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Takes the cover away; once this returns the server has sent its Expose events.</summary>
+    public void Uncover()
+    {
+        if (_cover == 0) return;
+        XDestroyWindow(_display, _cover);
+        _cover = 0;
+        XSync(_display, 0);
+    }
+
+    /// <summary>The pixel values on screen at points of a window, given in the window's coordinates.</summary>
+    public nuint[] Pixels(nuint window, IReadOnlyList<(int X, int Y)> points)
+    {
+        var values = new nuint[points.Count];
+        for (int i = 0; i < points.Count; i++)
+        {
+            XTranslateCoordinates(_display, window, _root, points[i].X, points[i].Y, out int x, out int y, out _);
+            // The root's image is what the screen shows, whichever window is on top.
+            var image = XGetImage(_display, _root, x, y, 1, 1, ~(nuint)0, ZPixmap);
+            if (image == 0) throw new InvalidOperationException($"cannot read the screen at ({x},{y})");
+            values[i] = XGetPixel(image, 0, 0);
+            XDestroyImage(image);
+        }
+        return values;
+    }
+
+    public void Dispose()
+    {
+        Uncover();
+        X11Display.Disconnect(_display);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct SetWindowAttributes
+    {
+        public nuint BackgroundPixmap, BackgroundPixel, BorderPixmap, BorderPixel;
+        public int BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nint EventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nuint Colormap, Cursor;
+    }
+
+    [DllImport(Lib)] static extern int XDefaultScreen(nint display);
+    [DllImport(Lib)] static extern nuint XRootWindow(nint display, int screen);
+    [DllImport(Lib)] static extern int XDisplayWidth(nint display, int screen);
+    [DllImport(Lib)] static extern int XDisplayHeight(nint display, int screen);
+    [DllImport(Lib)] static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+    [DllImport(Lib)] static extern nuint XGetSelectionOwner(nint display, nuint selection);
+    [DllImport(Lib)]
+    static extern nuint XCreateWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth,
+        int depth, uint windowClass, nint visual, nuint valueMask, ref SetWindowAttributes attributes);
+    [DllImport(Lib)] static extern int XMapRaised(nint display, nuint window);
+    [DllImport(Lib)] static extern int XDestroyWindow(nint display, nuint window);
+    [DllImport(Lib)] static extern int XSync(nint display, int discard);
+    [DllImport(Lib)]
+    static extern int XTranslateCoordinates(nint display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
+    [DllImport(Lib)]
+    static extern nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
+    [DllImport(Lib)] static extern nuint XGetPixel(nint image, int x, int y);
+    [DllImport(Lib)] static extern int XDestroyImage(nint image);
+}
