@@ -162,26 +162,43 @@ public sealed class SocketResponseWriter : PipeWriter
 
     public override void Complete(Exception? exception = null)
     {
-        List<ArraySegment<byte>> left;
         PendingFile? file;
+        List<ArraySegment<byte>> dropped = [];
         lock (_lock)
         {
             if (_completed) return;
             _completed = true;
             CommitCurrent();
-            left = [.. _segments];
-            _segments.Clear();
-            _buffered = 0;
+            // Kestrel flushes before it completes; what is left waits for the connection's end to be sent
+            // (never a blocking send here, which a player who stopped reading could hold for ever).
+            if (exception is not null || _peerGone)
+            {
+                dropped.AddRange(_segments);
+                _segments.Clear();
+                _buffered = 0;
+            }
             file = _file;
             _file = null;
         }
         file?.Sent.TrySetException(new IOException("The response ended before the file was sent."));
+        foreach (var s in dropped) ArrayPool<byte>.Shared.Return(s.Array!);
+    }
+
+    /// <summary>Sends what was left unflushed at completion; the connection's last step before the socket closes.</summary>
+    internal async Task SendLeftoversAsync()
+    {
+        List<ArraySegment<byte>> left;
+        lock (_lock)
+        {
+            left = [.. _segments];
+            _segments.Clear();
+            _buffered = 0;
+        }
         try
         {
-            // Kestrel flushes before it completes; anything left is sent rather than dropped.
-            if (exception is null && !_peerGone && left.Count > 0) _socket.Send(left);
+            if (left.Count > 0 && !_peerGone) await SendAll(left, CancellationToken.None);
         }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException) { }
         finally
         {
             foreach (var s in left) ArrayPool<byte>.Shared.Return(s.Array!);

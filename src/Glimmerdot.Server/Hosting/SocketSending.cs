@@ -44,6 +44,7 @@ public static class SocketSending
         finally
         {
             writer.Complete();
+            await writer.SendLeftoversAsync();
             connection.Transport = original;
             // Lets Kestrel's idle send loop end and the socket shut down as usual.
             await original.Output.CompleteAsync();
