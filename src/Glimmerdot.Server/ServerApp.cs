@@ -15,8 +15,15 @@ namespace Glimmerdot.Server;
 public static class ServerApp
 {
     /// <summary>The standalone server's builder: appsettings.json beside the binary, environment variables, the command line.</summary>
-    public static WebApplicationBuilder CreateBuilder(string[] args) =>
-        WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+    public static WebApplicationBuilder CreateBuilder(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        // Requests run where their socket's data arrived instead of a thread-pool hop each, which the small answers
+        // need to keep up with nginx. Nothing here may block such a thread: the one handler that can (a report's
+        // database write) moves to the thread pool itself.
+        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
+        return builder;
+    }
 
     public static ServerOptions ReadOptions(IConfiguration configuration) =>
         configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
