@@ -5,9 +5,9 @@ using Glimmerdot.Server.Commands;
 if (OperatorCommands.Handles(args))
     return OperatorCommands.Run(args);
 
-// Socket completions run on the runtime's event threads instead of a thread-pool hop each; Kestrel still hands
-// every request to the thread pool, so a slow handler holds up nobody else. The runtime reads this only from the
-// environment, before the first socket; an operator's own setting stands.
+// Socket completions run on the runtime's event threads instead of a thread-pool hop each, and Kestrel runs the
+// requests there too (ServerApp.CreateBuilder). The runtime reads this only from the environment, before the first
+// socket; an operator's own setting stands.
 if (Environment.GetEnvironmentVariable(InlineCompletions) is null)
     Environment.SetEnvironmentVariable(InlineCompletions, "1");
 

@@ -5,7 +5,7 @@ namespace Glimmerdot.Server.Endpoints;
 /// <summary>Streams a store archive from disk with its length.</summary>
 /// <remarks>
 /// On a plain HTTP/1 connection the file goes through the kernel's sendfile (<see cref="SocketResponseWriter"/>),
-/// never copied into the process. Elsewhere (TLS, HTTP/2, tests' in-memory server) it is read straight into the
+/// never copied into the process. Elsewhere (TLS, HTTP/2, other systems) it is read straight into the
 /// response pipe's memory in large pieces: two copies, no buffer of our own, one socket write per piece;
 /// smaller pieces or a stream copy cost twice the CPU.
 /// </remarks>
