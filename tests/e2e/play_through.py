@@ -165,25 +165,35 @@ def play_level(g, level, label, first_play=False):
         g.shot(f"level-{level}-how-to-play")
         g.click(*GOT_IT)
         time.sleep(0.6)
-    for i, (x, y) in enumerate(g.spots(level)):
+    shot = find_differences(g, level, label)
+    expect_colour(shot, NEXT[0] + 55, NEXT[1] - 18, GREEN, f"{label}: the win popup's Next button")
+    return shot
+
+
+def find_differences(g, level, label):
+    """Clicks the level's five differences and waits for the win; the win popup's screenshot."""
+    for x, y in g.spots(level):
         g.world(x, y)
         time.sleep(0.5)
     g.wait_log(f"Level {level} won", 10, label)
     time.sleep(1.0)
-    shot = g.shot(f"level-{level}-won")
-    expect_colour(shot, NEXT[0] + 55, NEXT[1] - 18, GREEN, f"{label}: the win popup's Next button")
-    return shot
+    return g.shot(f"level-{level}-won")
+
+
+def open_level_select(g, menu_shot, menu_label, select_shot):
+    """From the main menu, its Play button checked, to the level select; the level select's screenshot."""
+    shot = g.shot(menu_shot)
+    expect_colour(shot, PLAY[0] + 130, PLAY[1] - 25, GREEN, menu_label)
+    g.click(*PLAY)
+    time.sleep(1.5)
+    return g.shot(select_shot)
 
 
 def first_levels():
     g = Game("first-levels", [])
     try:
         time.sleep(3)
-        shot = g.shot("main-menu")
-        expect_colour(shot, PLAY[0] + 130, PLAY[1] - 25, GREEN, "main menu: the Play button")
-        g.click(*PLAY)
-        time.sleep(1.5)
-        shot = g.shot("level-select")
+        shot = open_level_select(g, "main-menu", "main menu: the Play button", "level-select")
         expect_tile(shot, 1, ORANGE, "level select: level 1 open")
         expect_tile(shot, 2, GREY, "level select: level 2 locked", 90)
         g.click(*TILE(1))
@@ -191,22 +201,13 @@ def first_levels():
         g.click(*NEXT)
         g.wait_log("Level 2 started", 30, "level 2")
         time.sleep(1.0)
-        for x, y in g.spots(2):
-            g.world(x, y)
-            time.sleep(0.5)
-        g.wait_log("Level 2 won", 10, "level 2")
-        time.sleep(1.0)
-        g.shot("level-2-won")
+        find_differences(g, 2, "level 2")
         g.key("Escape")  # the win popup stays; the back key does not close it
         time.sleep(0.3)
         # Home from the win popup: its first round button.
         g.click(120, 645)
         time.sleep(1.5)
-        shot = g.shot("home")
-        expect_colour(shot, PLAY[0] + 130, PLAY[1] - 25, GREEN, "home: the main menu's Play button")
-        g.click(*PLAY)
-        time.sleep(1.5)
-        shot = g.shot("level-select-after")
+        shot = open_level_select(g, "home", "home: the main menu's Play button", "level-select-after")
         expect_tile(shot, 3, ORANGE, "level select: level 3 unlocked")
         expect_tile(shot, 4, GREY, "level select: level 4 still locked", 90)
     finally:
