@@ -19,7 +19,7 @@ public static class ServerApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         // Requests run where their socket's data arrived instead of a thread-pool hop each, which the small answers
-        // need to keep up with nginx. Nothing here may block such a thread: the one handler that can (a report's
+        // need to keep up with nginx. Nothing here may block such a thread: the one piece that can (a report's
         // database write) moves to the thread pool itself.
         builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         return builder;

@@ -61,9 +61,6 @@ public static class ReportEndpoints
             log.LogInformation("Report refused: a required field is blank or a field is too long");
             return Results.Text("0");
         }
-        // Requests run on the socket engine's own threads, each serving many connections; a database write can
-        // block one (SQLite's is synchronous and waits out another writer's lock), so it moves to the thread pool first.
-        await Task.Yield();
         var id = await reports.AddAsync(report, DateTimeOffset.UtcNow, context.RequestAborted);
         // Contents and device details stay out of the log.
         log.LogInformation("Report {Id} stored", id);

@@ -25,6 +25,9 @@ public sealed class SqlReportStore : IReportStore, IDisposable
 
     public async Task<long> AddAsync(ProblemReport r, DateTimeOffset received, CancellationToken ct)
     {
+        // Requests may run on the socket engine's own threads, each serving many connections, and SQLite's write is
+        // synchronous (it also waits out another writer's lock): the write moves to the thread pool first.
+        await Task.Yield();
         if (_writer is not null) await _writer.WaitAsync(ct);
         try
         {
