@@ -6,7 +6,7 @@ namespace Glimmerdot.Engine;
 /// <summary>
 /// raylib saves a capture of its own at every F12 press, as "screenshot000.png" and up in the directory the
 /// process started in, overwriting any such file there from an earlier run; it cannot be switched off. Our own
-/// capture goes to the data directory, so raylib's is sent to a private scratch folder and deleted as it lands.
+/// capture goes to the data directory, so raylib's is sent to a folder in the user's cache and deleted as it lands.
 /// </summary>
 /// <remarks>
 /// raylib keeps that directory as a pointer to the buffer <c>GetWorkingDirectory</c> fills, captured when the
@@ -28,20 +28,30 @@ internal sealed unsafe class RaylibCaptures : IDisposable
     /// <summary>Call once the window is open, on the thread that opened it.</summary>
     public static RaylibCaptures Redirect()
     {
+        // One folder in the user's own cache, not a new one per run: a run that is killed leaves nothing behind
+        // to pile up, and the next run empties it.
         DirectoryInfo folder;
-        try { folder = Directory.CreateTempSubdirectory("glimmerdot-raylib-"); }
-        catch (IOException) { return new RaylibCaptures(null); }
-        catch (UnauthorizedAccessException) { return new RaylibCaptures(null); }
-        var path = Encoding.UTF8.GetBytes(folder.FullName);
-        if (path.Length > MaxPathBytes)
+        try
         {
-            folder.Delete();
-            return new RaylibCaptures(null);
+            folder = Directory.CreateDirectory(FolderPath(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return new RaylibCaptures(null); }
+        var path = Encoding.UTF8.GetBytes(folder.FullName);
+        if (path.Length > MaxPathBytes) return new RaylibCaptures(null);
         var buffer = (byte*)Raylib.GetWorkingDirectory();
         path.CopyTo(new Span<byte>(buffer, path.Length));
         buffer[path.Length] = 0;
-        return new RaylibCaptures(folder);
+        var captures = new RaylibCaptures(folder);
+        captures.Empty();
+        return captures;
+    }
+
+    internal static string FolderPath(string? xdgCacheHome, string home)
+    {
+        // XDG says a relative value is invalid and must be ignored.
+        var root = !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome) ? xdgCacheHome : Path.Combine(home, ".cache");
+        return Path.Combine(root, DesktopDirectories.AppFolderName, "raylib-captures");
     }
 
     /// <summary>Deletes what raylib saved there.</summary>
