@@ -7,7 +7,6 @@ using Glimmerdot.Server.Routing;
 using Glimmerdot.Server.Store;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection.Extensions;
-using Microsoft.Extensions.Options;
 
 namespace Glimmerdot.Server;
 

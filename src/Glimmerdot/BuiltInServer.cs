@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Server.Hosting;
 
 namespace Glimmerdot;

@@ -1,5 +1,15 @@
 using System.Runtime.InteropServices;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Window;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
+using Glimmerdot.Scenes;
 using Glimmerdot.Server.Hosting;
 
 namespace Glimmerdot;
@@ -52,7 +62,7 @@ public static class GameApp
         using var host = new GameHost(backend, services);
         RecoverExtractions();
         if (server != null) host.AfterFirstFrame(server.Start);
-        Scenes.Register(host.World);
+        GameScenes.Register(host.World);
         DesktopKeys.Install(host);
         if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
         if (options.Level is { } level)

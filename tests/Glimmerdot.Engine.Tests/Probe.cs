@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests;
 

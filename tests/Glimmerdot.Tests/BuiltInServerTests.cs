@@ -50,8 +50,8 @@ public sealed class BuiltInServerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "not-a-folder"), "");
         var warnings = new List<string>();
-        var sink = Glimmerdot.Engine.PlatformLog.Sink;
-        Glimmerdot.Engine.PlatformLog.Sink = (type, line) => { lock (warnings) warnings.Add(line); };
+        var sink = Glimmerdot.Engine.Runtime.PlatformLog.Sink;
+        Glimmerdot.Engine.Runtime.PlatformLog.Sink = (type, line) => { lock (warnings) warnings.Add(line); };
         try
         {
             using var server = Bind(Path.Combine("not-a-folder", "reports.db"));
@@ -63,7 +63,7 @@ public sealed class BuiltInServerTests : IDisposable
         }
         finally
         {
-            Glimmerdot.Engine.PlatformLog.Sink = sink;
+            Glimmerdot.Engine.Runtime.PlatformLog.Sink = sink;
         }
     }
 

@@ -1,3 +1,5 @@
+using Glimmerdot.Core;
+
 namespace Glimmerdot.Tests;
 
 public class GameOptionsTests

@@ -1,4 +1,12 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests;
 
@@ -38,7 +46,7 @@ public sealed class GameTestHost : IDisposable
             ShareSheet = Share,
             RemoteSettings = remote ?? new ScriptedRemoteSettings(),
         });
-        Scenes.Register(Headless.World);
+        GameScenes.Register(Headless.World);
     }
 
     public RecordingAudioDevice Audio { get; }
@@ -63,7 +71,7 @@ public sealed class GameTestHost : IDisposable
         var canvas = rt.SceneObject.GetComponentInParent<Canvas>()!;
         var r = rt.WorldRect;
         var point = new System.Numerics.Vector2(r.X + r.Width * fx, r.Y + r.Height * fy);
-        var screen = point * canvas.ScaleFactor + new System.Numerics.Vector2(Engine.Screen.Width, Engine.Screen.Height) / 2;
+        var screen = point * canvas.ScaleFactor + new System.Numerics.Vector2(Engine.Hosting.Screen.Width, Engine.Hosting.Screen.Height) / 2;
         Headless.Tap(screen);
     }
 

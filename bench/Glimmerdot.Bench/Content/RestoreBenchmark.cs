@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
 
 namespace Glimmerdot.Bench.Content;
 
@@ -24,7 +27,7 @@ public class RestoreBenchmark
     [Benchmark]
     public int GamePlainDecode()
     {
-        using var texture = new Glimmerdot.Engine.Texture2D(2, 2);
+        using var texture = new Glimmerdot.Engine.Rendering.Texture2D(2, 2);
         texture.LoadImage(File.ReadAllBytes(_fixture.SourcePath));
         return texture.Width;
     }
@@ -33,8 +36,8 @@ public class RestoreBenchmark
     [Benchmark]
     public int GameRestoreAndDecode()
     {
-        var jpeg = Glimmerdot.LevelPicture.Restore(File.ReadAllBytes(_fixture.StoredPath), _fixture.Pieces, Glimmerdot.Communicator.pos);
-        using var texture = new Glimmerdot.Engine.Texture2D(2, 2);
+        var jpeg = Glimmerdot.Level.LevelPicture.Restore(File.ReadAllBytes(_fixture.StoredPath), _fixture.Pieces, Glimmerdot.Level.Communicator.pos);
+        using var texture = new Glimmerdot.Engine.Rendering.Texture2D(2, 2);
         texture.LoadImage(jpeg);
         return texture.Width;
     }

@@ -1,8 +1,16 @@
-using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using Glimmerdot.Content.Package;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Bench.Menu;
 
@@ -38,7 +46,7 @@ public static class LevelMenuBench
                 Directories = new FixedDirectories(Path.Combine(dir, "data"), package),
                 Lifetime = new RecordingLifetime(),
             });
-            Scenes.Register(host.World);
+            GameScenes.Register(host.World);
             host.Step();
             new SceneObject("Config").AddComponent<Config>();
             LevelLauncher.RunToEnd(Communicator.ExtractImages());

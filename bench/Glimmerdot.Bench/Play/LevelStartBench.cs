@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
 namespace Glimmerdot.Bench.Play;
 

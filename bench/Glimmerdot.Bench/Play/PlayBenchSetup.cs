@@ -1,5 +1,10 @@
 using Glimmerdot.Content.Package;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Bench.Play;
 
@@ -24,7 +29,7 @@ public static class PlayBenchSetup
             Lifetime = new RecordingLifetime(),
         });
         host.Services.Preferences.SetInt("_isFirstTime", 1);
-        Scenes.Register(host.World);
+        GameScenes.Register(host.World);
         return host;
     }
 }

@@ -1,7 +1,11 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Window;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
+using Glimmerdot.Scenes;
 using Raylib_cs;
 
 namespace Glimmerdot.Bench.Play;

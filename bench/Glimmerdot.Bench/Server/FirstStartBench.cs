@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Window;
+using Glimmerdot.Scenes;
 using Glimmerdot.Server.Hosting;
 
 namespace Glimmerdot.Bench.Server;
@@ -54,7 +58,7 @@ public static class FirstStartBench
         });
         Config.api = server.BaseUrl;
         using var host = new GameHost(backend, services);
-        Scenes.Register(host.World);
+        GameScenes.Register(host.World);
         host.World.LoadSceneNow("Main");
 
         var frames = new List<(double At, double Ms)>();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using FrameRect = Glimmerdot.Engine.Rect;
+using FrameRect = Glimmerdot.Engine.Rendering.Rect;
 
 namespace Glimmerdot.Bench.Window;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Texture2D = Glimmerdot.Engine.Texture2D;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Bench.Window;
 

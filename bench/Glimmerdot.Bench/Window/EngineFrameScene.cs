@@ -1,5 +1,7 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Bench.Window;
 

@@ -1,4 +1,11 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Engine.Window;
+using Glimmerdot.Level;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Bench.Window;
 
@@ -34,7 +41,7 @@ public static class SceneShot
             ShareSheet = new DesktopShareSheet(urls),
         });
         Directory.CreateDirectory(Path.Combine(dir, "data"));
-        Scenes.Register(host.World);
+        GameScenes.Register(host.World);
         host.World.LoadSceneNow(scene);
         for (int i = 0; i < frames; i++)
         {

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Bench.Window;
 

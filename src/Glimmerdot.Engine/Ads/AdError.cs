@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>Why an advert did not load or show, as the ad network words it.</summary>
 public sealed class AdError

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 public sealed class AdErrorEventArgs : EventArgs
 {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>The ad network's own thread: events are raised there one at a time, in the order raised.</summary>
 internal sealed class AdEventThread : IDisposable

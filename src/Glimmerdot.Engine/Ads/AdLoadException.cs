@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>A failed advert load, with the network's error text ("Network Error" when it cannot be reached).</summary>
 public sealed class AdLoadException : Exception

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>A request for one advert; the game asks for no targeting, keywords or extras.</summary>
 public sealed class AdRequest

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>
 /// The rewarded-advert network as the game sees it: set-up, initialisation and advert objects.

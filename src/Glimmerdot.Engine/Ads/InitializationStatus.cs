@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>The ad network's state once it has started.</summary>
 public sealed class InitializationStatus

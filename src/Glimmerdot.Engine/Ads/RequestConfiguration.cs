@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>Settings applied to every later advert request.</summary>
 public sealed class RequestConfiguration

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>What a watched rewarded advert says it pays; the game decides what it really pays.</summary>
 public sealed class Reward : EventArgs

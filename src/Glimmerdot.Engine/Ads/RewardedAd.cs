@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>
 /// One rewarded advert of an ad unit: load it, ask whether it is loaded, show it. Its events come

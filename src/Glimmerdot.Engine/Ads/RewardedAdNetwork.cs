@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>
 /// What every stand-in network shares: an event thread of its own, loading through a creative

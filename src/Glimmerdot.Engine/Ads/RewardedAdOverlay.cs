@@ -1,6 +1,10 @@
 using System.Numerics;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>
 /// A rewarded advert shown over the whole game view: the creative, a countdown until the reward,
@@ -121,7 +125,7 @@ public sealed class RewardedAdOverlay : Component
             }
         }
         Refresh();
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (World.Current.Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 
     void Refresh()

@@ -1,7 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json.Serialization;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Ads;
 
 /// <summary>
 /// The desktop's rewarded-advert network: creatives come from the game server's

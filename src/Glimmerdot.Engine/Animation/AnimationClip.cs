@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Animation;
 
 /// <summary>A pose over time: a length, whether it loops, and the step that applies the pose at a point 0..1 of it.</summary>
 public sealed class AnimationClip

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.Animation;
 
 /// <summary>
 /// Plays clips in states and moves between them on parameters: triggers (set until a transition

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Animation;
 
 /// <summary>One state of an animator: a name and the clip it plays.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Animation;
 
 /// <summary>
 /// A move from a state (or from any state) to another once every condition holds and, with an exit

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>
 /// A sound by file (WAV or OGG). Nothing is decoded until a device first plays it; a streamed clip

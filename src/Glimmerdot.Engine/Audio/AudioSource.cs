@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>Plays one clip at a time on the host's audio device; playing again cuts off what is playing.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>Where sound goes: the sound card, nowhere, or a test's record.</summary>
 public interface IAudioDevice : IDisposable

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>One playing of a clip on a device.</summary>
 public interface IAudioVoice

@@ -1,6 +1,8 @@
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
 using Raylib_cs;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>
 /// Sound through raylib. Effects are decoded once per clip and each playing gets its own alias, so two

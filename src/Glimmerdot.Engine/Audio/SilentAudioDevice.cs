@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Audio;
 
 /// <summary>The device used when there is no sound card: every clip plays to nobody and ends at once.</summary>
 public sealed class SilentAudioDevice : IAudioDevice

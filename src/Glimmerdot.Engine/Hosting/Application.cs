@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>The running app: quitting, version, frame rate, directories and the log event.</summary>
 public static class Application

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// A line on standard error for every frame presented, when GLIMMERDOT_FRAME_TRACE is set: how the

@@ -1,4 +1,9 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// Runs the game: owns the world, the backend and the platform services, and steps frames.

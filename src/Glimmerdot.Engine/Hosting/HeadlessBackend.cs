@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// A backend without a window: a virtual clock that moves a fixed step per frame, input fed by

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// A game host for tests and scripted runs: headless backend, virtual clock, in-memory services

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>The game view: the portrait area of the window that the game draws in.</summary>
 public static class Screen

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// The runtime's multicore JIT for start-up: the methods a start compiles are written to a profile in

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Input;
 
 /// <summary>Input of the current frame. Pointer positions are game-view pixels, origin bottom-left.</summary>
 public static class Input

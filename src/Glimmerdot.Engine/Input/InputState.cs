@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Input;
 
 /// <summary>
 /// This frame's input: pointer position in pixels of the game view (origin bottom-left),

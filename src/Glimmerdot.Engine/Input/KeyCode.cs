@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Input;
 
 /// <summary>Keys the game reads. Escape doubles as the device back key.</summary>
 public enum KeyCode

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>A colour that changes over a 0..1 span, given by a few keys; between keys it blends, outside them it holds.</summary>
 public sealed class ColorGradient

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>A value picked at random between two bounds for each particle.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>One live particle, in world space.</summary>
 internal struct Particle

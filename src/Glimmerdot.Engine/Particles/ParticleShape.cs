@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>How a particle without a sprite is drawn.</summary>
 public enum ParticleShape

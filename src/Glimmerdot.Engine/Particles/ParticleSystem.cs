@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>
 /// A world-space particle effect simulated in game time: a steady emission rate and bursts while

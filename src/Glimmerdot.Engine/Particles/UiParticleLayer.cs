@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.UI;
+
+namespace Glimmerdot.Engine.Particles;
 
 /// <summary>
 /// Draws a world-space particle system at this object's place in a canvas instead of under every

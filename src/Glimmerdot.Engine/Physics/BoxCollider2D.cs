@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Physics;
 
 public sealed class BoxCollider2D : Collider2D
 {

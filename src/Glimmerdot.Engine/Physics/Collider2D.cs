@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Physics;
 
 /// <summary>A 2D shape for hit tests, placed by its object's transform (position, rotation, scale).</summary>
 public abstract class Collider2D : Component

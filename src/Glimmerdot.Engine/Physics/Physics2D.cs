@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Physics;
 
 /// <summary>Point and ray queries against the active, enabled 2D colliders.</summary>
 public static class Physics2D

@@ -1,5 +1,5 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Physics;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction);

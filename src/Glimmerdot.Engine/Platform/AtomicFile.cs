@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>Whole-file writes that a crash at any instant leaves as either the old or the new file.</summary>
 internal static class AtomicFile

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Glimmerdot.Engine.Hosting;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// Device information read from this machine. The graphics values are unknown until the window backend

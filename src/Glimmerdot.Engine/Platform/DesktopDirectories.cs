@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// Persistent data under $XDG_DATA_HOME/glimmerdot (or ~/.local/share/glimmerdot) unless overridden;

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>Quitting ends the frame loop after the current frame; the version is the game's informational version.</summary>
 public sealed class DesktopLifetime(string? version = null) : IAppLifetime

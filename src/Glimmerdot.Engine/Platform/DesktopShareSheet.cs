@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The desktop share sheet: shows the in-game sheet (<see cref="ShareSheetOverlay"/>) with the request,

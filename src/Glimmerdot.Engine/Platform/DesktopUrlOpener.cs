@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Debug = Glimmerdot.Engine.Runtime.Debug;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>Opens http, https and mailto addresses with xdg-open; refuses everything else.</summary>
 public sealed class DesktopUrlOpener : IUrlOpener

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>The device's properties by their platform names, in the platform's order, as text.</summary>
 public static class DeviceProperties

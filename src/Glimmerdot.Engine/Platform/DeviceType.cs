@@ -1,3 +1,3 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 public enum DeviceType { Unknown, Handheld, Console, Desktop }

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The desktop preference store: one JSON file, rewritten through a flushed temporary file and a rename.

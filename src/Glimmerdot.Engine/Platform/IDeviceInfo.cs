@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>What the device says about itself. Values it cannot know are empty strings or null.</summary>
 public interface IDeviceInfo

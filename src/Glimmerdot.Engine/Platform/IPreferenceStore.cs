@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>The per-app store of integers and strings by key; it persists on its own.</summary>
 public interface IPreferenceStore

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform.Remote;
+
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// Typed values that the game's server hands out, with their last good copy kept for offline starts.

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>The share sheet: showing returns at once and its outcome is not reported.</summary>
 public interface IShareSheet

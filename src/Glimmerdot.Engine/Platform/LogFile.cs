@@ -1,6 +1,7 @@
 using System.Text;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// Copies the platform log into a file (as well as where it already went), so a desktop player can

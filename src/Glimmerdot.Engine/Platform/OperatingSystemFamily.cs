@@ -1,3 +1,3 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 public enum OperatingSystemFamily { Other, MacOSX, Windows, Linux }

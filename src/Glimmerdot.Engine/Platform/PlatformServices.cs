@@ -1,4 +1,11 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Platform.Remote;
+using Glimmerdot.Engine.Platform.Web;
+
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The platform services a game run uses; desktop implementations or test doubles.

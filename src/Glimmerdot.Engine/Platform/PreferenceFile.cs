@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>What prefs.json holds: each kind of value in its own table, so a key has one kind at a time.</summary>
 internal sealed class PreferenceFile

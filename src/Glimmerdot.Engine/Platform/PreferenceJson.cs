@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The preference file's JSON made at build time: reading it by reflection cost the start-up some 60 ms

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>Reads what Linux tells about the processor and memory in /proc.</summary>
 internal static class ProcFiles

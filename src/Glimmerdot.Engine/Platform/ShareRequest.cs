@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>What the share sheet offers: a file, a subject and a text.</summary>
 public sealed record ShareRequest(string FilePath, string Subject, string Text);

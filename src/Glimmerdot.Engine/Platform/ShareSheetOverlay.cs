@@ -1,6 +1,11 @@
 using System.Numerics;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The desktop's share sheet, drawn inside the game: the picture, subject and text of the request, and

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform;
 
 /// <summary>A random device id kept in the data directory, so reports from one install can be told apart without any hardware id.</summary>
 internal static class StoredDeviceId

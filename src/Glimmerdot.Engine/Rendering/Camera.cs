@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Physics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking along +z at the scene plane. Screen positions are game-view

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>RGBA colour with components 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// One backend call of a frame with its arguments, so two frames can be compared and a frame replayed.

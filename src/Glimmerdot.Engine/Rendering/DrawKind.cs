@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>Which backend call a recorded draw command stands for.</summary>
 internal enum DrawKind : byte

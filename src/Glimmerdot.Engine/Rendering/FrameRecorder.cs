@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Glimmerdot.Engine.Input;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// Takes a frame's drawing instead of the backend, so the host can tell whether it differs from the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Input;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// Where frames go: a real window or nothing (headless). Coordinates are window pixels with the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle; y grows upwards in scene and canvas space, downwards in pixel space.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>One frame's drawing state: the backend, the game view inside the window, and the camera mapping.</summary>
 public sealed class RenderContext

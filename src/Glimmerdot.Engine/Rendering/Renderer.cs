@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>Something drawn in the scene (world space) through the main camera, lowest sorting order first.</summary>
 public abstract class Renderer : Component

@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// Draws a frame: the background over the whole window, the world through the main camera,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>A region of a texture with a pivot (fractions of the region) and a pixels-per-unit scale.</summary>
 public sealed class Sprite

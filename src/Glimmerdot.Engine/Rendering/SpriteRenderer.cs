@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Rendering;
 
 public sealed class SpriteRenderer : Renderer
 {

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Tasks;
+
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>Something a frame task can wait for: it resumes once the operation is done.</summary>
 public abstract class AsyncOperation : IWait

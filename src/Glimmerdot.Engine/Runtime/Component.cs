@@ -1,6 +1,8 @@
 using System.Collections;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
 /// Behaviour attached to a scene object. The world calls the lifecycle steps:

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>The engine's own log calls, routed to the platform log.</summary>
 public static class Debug

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>The game clock: real frame time, scaled by the time scale for game time.</summary>
 public sealed class GameClock

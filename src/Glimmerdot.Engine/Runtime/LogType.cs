@@ -1,3 +1,3 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 public enum LogType { Error, Assert, Warning, Log, Exception }

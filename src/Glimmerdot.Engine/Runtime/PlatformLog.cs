@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 public delegate void LogMessageHandler(string condition, string stackTrace, LogType type);
 

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>A loaded scene: its root objects in order and the resources that go with it.</summary>
 public sealed class Scene

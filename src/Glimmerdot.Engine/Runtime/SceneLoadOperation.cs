@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
 /// A scene loading in the background. It is ready no earlier than the next frame; with activation

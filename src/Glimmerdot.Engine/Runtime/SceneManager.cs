@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>Scenes by name: registered with a builder, loaded in the background to replace the current one.</summary>
 public static class SceneManager

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
 public sealed class SceneObject

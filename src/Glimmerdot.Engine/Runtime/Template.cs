@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
 /// An object template: a builder that makes a fresh copy of an object hierarchy each time it is cloned.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
 /// Place of a scene object: parent, local position, rotation about the screen's normal

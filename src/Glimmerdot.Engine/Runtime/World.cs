@@ -1,4 +1,8 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Tweens;
+using TaskScheduler = Glimmerdot.Engine.Tasks.TaskScheduler;
+
+namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
 /// Everything alive in one game run: scenes, objects, components, frame tasks, tweens and the clock.

@@ -1,6 +1,7 @@
 using System.Collections;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>
 /// A routine that runs across frames. It runs at once up to its first wait, then resumes when the

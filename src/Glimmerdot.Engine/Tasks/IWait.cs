@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>A custom wait for frame tasks; checked once per frame after the per-frame steps.</summary>
 public interface IWait

@@ -1,6 +1,7 @@
 using System.Collections;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>Runs frame tasks: at once to their first wait, then each frame after the per-frame steps.</summary>
 internal sealed class TaskScheduler(World world)

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>Resumes after this frame has been drawn, before objects queued for destruction go.</summary>
 public sealed class WaitForEndOfFrame

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>Waits for real seconds, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)

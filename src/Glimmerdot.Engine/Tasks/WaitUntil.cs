@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 /// <summary>Resumes in the first frame in which the condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition) : IWait

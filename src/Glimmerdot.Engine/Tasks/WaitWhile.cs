@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tasks;
 
 public sealed class WaitWhile(Func<bool> condition) : IWait
 {

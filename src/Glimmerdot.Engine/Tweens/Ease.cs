@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tweens;
 
 public enum Ease { Linear, OutQuad, InQuad, InOutQuad, OutCubic, OutBack, InOutSine }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tweens;
 
 /// <summary>
 /// A change of a transform's position, scale or anchored position over game time, with an

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Tweens;
 
 internal sealed class TweenRunner
 {

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Where content sits in a rectangle: nine places, read top row first.</summary>
 public enum Alignment

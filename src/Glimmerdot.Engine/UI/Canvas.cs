@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// Root of a UI tree drawn over the game view. Canvas units are reference pixels: the canvas

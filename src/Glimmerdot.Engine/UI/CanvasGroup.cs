@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Fades and switches off a whole subtree of the UI: alpha multiplies every graphic below it.</summary>
 public sealed class CanvasGroup : Component

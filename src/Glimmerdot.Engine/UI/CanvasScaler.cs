@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Scales a canvas so a reference resolution fits the view, matching width (0) or height (1) or between.</summary>
 public sealed class CanvasScaler : Component

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>The invisible sheet under an open drop-down list: a press on it closes the list.</summary>
 internal sealed class DropdownBlocker : Component, IPointerDownHandler

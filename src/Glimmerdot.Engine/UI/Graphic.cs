@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Something a canvas draws in its object's rectangle; a raycast target takes pointer events.</summary>
 public abstract class Graphic : Component

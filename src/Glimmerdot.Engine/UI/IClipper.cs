@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>A component that clips what its object's descendants draw (a scroll view's viewport).</summary>
 public interface IClipper

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Told of a drag that starts on it: the press, the start once the pointer has moved far enough, each move, the end.</summary>
 public interface IDragHandler

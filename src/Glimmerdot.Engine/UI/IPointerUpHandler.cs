@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Told when the pointer that went down on it comes up, wherever it is then.</summary>
 public interface IPointerUpHandler

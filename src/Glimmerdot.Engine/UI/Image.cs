@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A sprite drawn into the rect, tinted by the colour; without a sprite, a filled (optionally

@@ -1,7 +1,9 @@
-using System.Numerics;
 using System.Text;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A text box the player types into. It takes the keyboard when clicked or selected in code, shows
@@ -112,24 +114,24 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (!_focused) return;
         _blinkClock += Time.UnscaledDeltaTime;
         string before = _text;
-        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (Input.GetKeyDown(KeyCode.Backspace) && _caret > 0) { _text = _text.Remove(_caret - 1, 1); _caret--; _blinkClock = 0; }
-        if (Input.GetKeyDown(KeyCode.Delete) && _caret < _text.Length) { _text = _text.Remove(_caret, 1); _blinkClock = 0; }
-        if (Input.GetKeyDown(KeyCode.LeftArrow) && _caret > 0) CaretPosition = _caret - 1;
-        if (Input.GetKeyDown(KeyCode.RightArrow) && _caret < _text.Length) CaretPosition = _caret + 1;
-        if (Input.GetKeyDown(KeyCode.Home)) CaretPosition = 0;
-        if (Input.GetKeyDown(KeyCode.End)) CaretPosition = _text.Length;
-        var typed = ctrl ? "" : Input.InputString;
+        bool ctrl = World.Current.Input.GetKey(KeyCode.LeftControl) || World.Current.Input.GetKey(KeyCode.RightControl);
+        if (World.Current.Input.GetKeyDown(KeyCode.Backspace) && _caret > 0) { _text = _text.Remove(_caret - 1, 1); _caret--; _blinkClock = 0; }
+        if (World.Current.Input.GetKeyDown(KeyCode.Delete) && _caret < _text.Length) { _text = _text.Remove(_caret, 1); _blinkClock = 0; }
+        if (World.Current.Input.GetKeyDown(KeyCode.LeftArrow) && _caret > 0) CaretPosition = _caret - 1;
+        if (World.Current.Input.GetKeyDown(KeyCode.RightArrow) && _caret < _text.Length) CaretPosition = _caret + 1;
+        if (World.Current.Input.GetKeyDown(KeyCode.Home)) CaretPosition = 0;
+        if (World.Current.Input.GetKeyDown(KeyCode.End)) CaretPosition = _text.Length;
+        var typed = ctrl ? "" : World.Current.Input.TypedText;
         if (typed.Length > 0) Insert(typed);
-        if (ctrl && Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
+        if (ctrl && World.Current.Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
             Insert(MultiLine ? pasted.Replace("\r\n", "\n") : pasted.Replace("\r", "").Replace('\n', ' '));
         bool end = false;
-        if (Input.GetKeyDown(KeyCode.Return))
+        if (World.Current.Input.GetKeyDown(KeyCode.Return))
         {
             if (MultiLine) Insert("\n");
             else end = true;
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) end = true;
+        if (World.Current.Input.GetKeyDown(KeyCode.Escape)) end = true;
         if (_text != before) OnValueChanged.Invoke(_text);
         Refresh();
         if (end) DeactivateInputField();

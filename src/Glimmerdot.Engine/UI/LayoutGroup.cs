@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Base of the groups that place their active children before drawing; may size its own rect to fit them.</summary>
 public abstract class LayoutGroup : Component, ILayoutController

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Space kept free inside a layout group's rect, in canvas units.</summary>
 public readonly record struct Padding(float Left, float Right, float Top, float Bottom)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>What a UI handler learns of the pointer. Positions are game-view pixels, origin bottom-left.</summary>
 public sealed class PointerEvent

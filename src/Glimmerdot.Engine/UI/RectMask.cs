@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Clips everything below its object to the object's rectangle, for drawing and for the pointer.</summary>
 public sealed class RectMask : Component, IClipper

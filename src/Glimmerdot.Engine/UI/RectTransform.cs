@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A transform laid out inside its parent's rectangle by anchors (fractions of the parent rect),

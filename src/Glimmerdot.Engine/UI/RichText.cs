@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// Colour markup: &lt;color=#rrggbb&gt;, &lt;color=#rrggbbaa&gt; or &lt;color=name&gt; … &lt;/color&gt;, nested.

@@ -1,6 +1,5 @@
-using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Base of the horizontal and vertical groups: children keep their sizes and stand in a line.</summary>
 public abstract class RowLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>How a scroll view treats its content at the ends.</summary>
 public enum ScrollMovement

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A scroll view: content inside a clipping viewport, moved by drags (with inertia), the wheel (gliding),

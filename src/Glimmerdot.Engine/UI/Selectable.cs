@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// Base of the widgets a player uses: an interactable flag, a target graphic greyed when disabled,

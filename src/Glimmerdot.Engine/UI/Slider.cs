@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A value between Min and Max picked along a track: a press on the track jumps to it, a drag

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>
 /// A string drawn in the rect: font size in canvas units, nine-way alignment, word wrap to the
@@ -33,7 +36,7 @@ public sealed class Text : Graphic, ILayoutController
     internal Color CaretColor { get; set; } = Color.Black;
 
     /// <summary>The characters shown, markup removed.</summary>
-    public string VisibleText => RichText ? Engine.RichText.Strip(_value) : _value;
+    public string VisibleText => RichText ? UI.RichText.Strip(_value) : _value;
 
     /// <summary>Height the text needs at its rect's width (all lines), in canvas units.</summary>
     public float PreferredHeight

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Lines of a text broken to a width, each split into runs of one colour; kept until an input changes.</summary>
 internal sealed class TextLayout

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>What a text does with lines that do not fit its rectangle.</summary>
 public enum TextOverflow

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>An on/off switch: a click flips it; its check graphic shows while it is on. Toggles in a group exclude each other.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

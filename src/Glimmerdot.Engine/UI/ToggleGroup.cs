@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on.</summary>
 public sealed class ToggleGroup : Component

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>A widget's event: listeners added and removed in code, called in the order added.</summary>
 public sealed class UiEvent

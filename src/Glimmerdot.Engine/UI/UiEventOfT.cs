@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>A widget's event that carries a value (a new toggle state, slider value or option index).</summary>
 public sealed class UiEvent<T>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Finds the topmost raycast-target graphic of a canvas under a point: the reverse of drawing order.</summary>
 internal static class UiRaycaster

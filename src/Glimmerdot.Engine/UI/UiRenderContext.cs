@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Drawing state for one canvas: maps canvas units to window pixels, carries the group alpha and the clip.</summary>
 public sealed class UiRenderContext

@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>The UI's per-frame work: pointer and key events before the per-frame steps, layout before drawing.</summary>
 public static class UiSystem

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Small walks over UI objects shared by drawing, hit testing and layout.</summary>
 internal static class UiTree

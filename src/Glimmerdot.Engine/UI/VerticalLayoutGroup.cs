@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.UI;
 
 /// <summary>Children one under another, top to bottom.</summary>
 public sealed class VerticalLayoutGroup : RowLayoutGroup

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>Nested clip rectangles in whole window pixels; each one is cut by those around it.</summary>
 internal sealed class ClipStack

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// A white anti-aliased disc on the GPU, for circles and rounded corners: one textured quad costs

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// Hears from the X server when the window lost some of its pixels. Without a compositing window

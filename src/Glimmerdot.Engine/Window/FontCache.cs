@@ -1,8 +1,9 @@
 using System.Numerics;
+using Glimmerdot.Engine.Runtime;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// The TrueType face rasterised at the sizes the game asks for, rounded up to a few buckets so

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// Finds the game's TrueType face: asks fontconfig first, then tries the usual install paths.

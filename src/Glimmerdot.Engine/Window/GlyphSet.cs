@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>The characters every font atlas holds: Latin-1, Latin Extended-A and the symbols the game's texts use.</summary>
 internal static class GlyphSet

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// The GPU copies of the engine's textures: uploaded on first draw or when the pixels change,

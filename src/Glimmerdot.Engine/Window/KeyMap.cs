@@ -1,6 +1,7 @@
+using Glimmerdot.Engine.Input;
 using Raylib_cs;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>Which raylib keys stand for which of the game's keys.</summary>
 internal static class KeyMap

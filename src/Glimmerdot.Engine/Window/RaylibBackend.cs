@@ -1,8 +1,16 @@
 using System.Numerics;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 using Raylib_cs;
+using Color = Glimmerdot.Engine.Rendering.Color;
+using Rect = Glimmerdot.Engine.Rendering.Rect;
 using RlColor = Raylib_cs.Color;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// The desktop window: a resizable raylib window that the game draws into. Only one can be open

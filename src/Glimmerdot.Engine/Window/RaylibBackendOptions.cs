@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>How the window opens.</summary>
 public sealed record RaylibBackendOptions

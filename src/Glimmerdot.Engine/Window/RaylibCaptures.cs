@@ -1,7 +1,8 @@
 using System.Text;
+using Glimmerdot.Engine.Platform;
 using Raylib_cs;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// raylib saves a capture of its own at every F12 press, as "screenshot000.png" and up in the directory the

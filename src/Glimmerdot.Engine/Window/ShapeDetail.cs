@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>How finely curves are cut into segments, and raylib's way of saying how round a corner is.</summary>
 internal static class ShapeDetail

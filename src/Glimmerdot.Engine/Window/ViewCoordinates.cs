@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>Converts between window pixels (origin top-left, y down) and game-view pixels (origin bottom-left, y up).</summary>
 internal static class ViewCoordinates

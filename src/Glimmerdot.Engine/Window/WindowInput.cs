@@ -1,8 +1,10 @@
-using System.Numerics;
 using System.Text;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.UI;
 using Raylib_cs;
+using Rect = Glimmerdot.Engine.Rendering.Rect;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>Reads raylib's input for this frame into the game's input state.</summary>
 internal static class WindowInput

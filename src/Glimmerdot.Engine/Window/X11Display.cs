@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// Connections to the X server, to find out whether it takes them. raylib's GLFW here speaks only

@@ -1,6 +1,10 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Ads;
 
 /// <summary>
 /// The adapter between <see cref="AdsManager"/> and the rewarded-advert network: set-up at start,

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Hosting;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Ads;
 
 /// <summary>
 /// The one owner of the hint balance and the one place that knows the ad networks: requests rewarded

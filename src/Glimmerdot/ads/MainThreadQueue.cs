@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Ads;
 
 /// <summary>Runs jobs posted from any thread on the game's thread, oldest first, every frame.</summary>
 public sealed class MainThreadQueue : Component

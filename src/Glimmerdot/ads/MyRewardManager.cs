@@ -1,7 +1,9 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Tasks;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Ads;
 
 /// <summary>
 /// Keeps a rewarded video ready in the play scene: asks for one shortly after it is enabled and again

@@ -1,7 +1,11 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Navigation;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 public sealed partial class Communicator
 {

@@ -1,7 +1,14 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Level;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Content;
 
 /// <summary>
 /// The way into every level: fetches a pending level update or missing level data, then the

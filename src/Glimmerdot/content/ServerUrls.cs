@@ -1,4 +1,6 @@
-namespace Glimmerdot;
+using Glimmerdot.Core;
+
+namespace Glimmerdot.Content;
 
 /// <summary>The game server's four addresses, built from the configuration in one place.</summary>
 public static class ServerUrls

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Content;
 
 public static partial class ZipUtil
 {

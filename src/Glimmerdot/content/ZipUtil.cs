@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text.RegularExpressions;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Content;
 
 /// <summary>
 /// Extracts level archives. Everything is written to a scratch folder beside the destination first and

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 public static class AnalyticsScreen
 {

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>
 /// The game's static settings. Placed in the first scene, the component only runs the start-up

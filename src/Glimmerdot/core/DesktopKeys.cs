@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>The desktop's own keys: F11 switches full screen, F12 saves the frame on screen as a PNG.</summary>
 public static class DesktopKeys

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>Analytics call points. They record nothing: the game collects no analytics.</summary>
 public sealed class FirebaseInit : SingletonDontDestroy<FirebaseInit>

@@ -1,4 +1,10 @@
-namespace Glimmerdot;
+using Glimmerdot.Ads;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Scenes;
+
+namespace Glimmerdot.Core;
 
 /// <summary>The process-wide game state, put back to program start (a new game run in tests).</summary>
 internal static class GameState

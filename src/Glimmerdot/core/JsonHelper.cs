@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>Record arrays on disk: a JSON object whose one member "Items" holds the array.</summary>
 public static class JsonHelper

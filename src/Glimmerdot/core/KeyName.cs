@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>Names of preference keys. "lastLevel", "_isFirstTime" and "lockLevel" are spelled where used.</summary>
 public static class KeyName

@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>The preference store of the running game.</summary>
 public static class Prefs

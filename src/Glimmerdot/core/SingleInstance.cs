@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>What both single-instance bases share: one registered instance per type, the first one wins.</summary>
 public abstract class SingleInstance<T> : Component where T : SingleInstance<T>

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>A component of which one instance lives in a scene; asking for an absent one makes it.</summary>
 public abstract class Singleton<T> : SingleInstance<T> where T : Singleton<T>, new()

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Core;
 
 /// <summary>A single-instance component that survives scene changes; asking for an absent one gives none.</summary>
 public abstract class SingletonDontDestroy<T> : SingleInstance<T> where T : SingletonDontDestroy<T>

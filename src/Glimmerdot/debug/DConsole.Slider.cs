@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Debug;
 
 // The time-scale slider: set to 1 at creation, then its changes go to the game clock.
 public sealed partial class DConsole

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Debug;
 
 // The console's widgets and what its tools do to them.
 public sealed partial class DConsole

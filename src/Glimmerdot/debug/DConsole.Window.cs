@@ -1,6 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Debug;
 
 // The console window: its widgets, the open key and the tools.
 public sealed partial class DConsole

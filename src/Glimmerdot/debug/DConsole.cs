@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Debug;
 
 /// <summary>
 /// The in-game log window of debug builds: collects what the game logs through it, colours warnings

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 /// <summary>One level's code pieces: three for picture 1, three for picture 2.</summary>
 public sealed class Code

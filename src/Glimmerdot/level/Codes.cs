@@ -1,4 +1,6 @@
-namespace Glimmerdot;
+using Glimmerdot.Core;
+
+namespace Glimmerdot.Level;
 
 /// <summary>
 /// The code pieces of every level: row n - 1, column j is piece j of level n. Sized on first use

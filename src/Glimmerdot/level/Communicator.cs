@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Navigation;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 /// <summary>
 /// Level storage: where pictures, level data and packs live, the current level, the level data

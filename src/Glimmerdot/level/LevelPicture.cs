@@ -1,8 +1,10 @@
 using System.Buffers;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 /// <summary>
 /// Restores a stored level picture: the file is a scrambled Base64 text's decoding; the three code

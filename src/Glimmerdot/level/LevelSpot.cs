@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 /// <summary>One level's five differences: marker centres on picture 1 in scene units, marker scales and turns.</summary>
 public sealed class LevelSpot

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 /// <summary>The loaded difference records; element i is level i + 1. A broken record is held as null.</summary>
 public static class Spots

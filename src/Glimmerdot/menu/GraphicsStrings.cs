@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// Fills the desktop's graphics description from the window's OpenGL context, on the window's thread,

@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Remote;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// The main menu's house advert from the remote settings: a picture on a button that opens a link. The

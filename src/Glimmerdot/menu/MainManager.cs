@@ -1,7 +1,14 @@
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// The main menu's controller. Every visit prepares the app: frame rate and screen sleep, the first

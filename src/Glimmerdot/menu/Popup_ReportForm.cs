@@ -1,10 +1,18 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 using ServerForm = Glimmerdot.Server.Reports.ReportForm;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// The problem-report form of the main menu: checked field by field, sent with a description of this

@@ -1,6 +1,10 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>A newer version is out: the server's release notes, a way to the store page, and later.</summary>
 public sealed class Popup_UpdateAvailable : Popup

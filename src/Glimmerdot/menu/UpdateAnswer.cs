@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// What an update-check document says, read in one forward pass. Each step advances one node and then

@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using System.Xml;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Menu;
 
 /// <summary>
 /// The main menu's one request per visit: is there a newer app version (the update popup opens with the

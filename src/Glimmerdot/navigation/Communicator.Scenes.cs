@@ -1,7 +1,10 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Navigation;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Level;
 
 public sealed partial class Communicator
 {

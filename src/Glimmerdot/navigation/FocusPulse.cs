@@ -1,7 +1,7 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>A gentle breathing of the tile it is on: the newest unlocked level asks to be played.</summary>
 public sealed class FocusPulse : Component

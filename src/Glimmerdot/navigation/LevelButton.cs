@@ -1,6 +1,12 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>One tile of the level menu: its number, or a lock; the newest unlocked level carries the focus marker.</summary>
 public sealed class LevelButton : Component

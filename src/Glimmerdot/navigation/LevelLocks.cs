@@ -1,4 +1,6 @@
-namespace Glimmerdot;
+using Glimmerdot.Core;
+
+namespace Glimmerdot.Navigation;
 
 /// <summary>The level menus' rules: the stored lock level, how many buttons there are, where the list opens.</summary>
 public static class LevelLocks

@@ -1,7 +1,16 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>
 /// The level menu: one tile per level in blocks of five, locks from "lockLevel", the focus marker on the

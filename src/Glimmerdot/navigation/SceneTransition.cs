@@ -1,6 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Scenes;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>
 /// Every scene's transition: a veil in the background colours that lifts when the scene opens and

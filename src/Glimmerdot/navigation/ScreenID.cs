@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>The full-screen panels a scene can switch between.</summary>
 public enum ScreenID

@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>Shows exactly one of the scene's full-screen panels at a time.</summary>
 public sealed class ScreenManager : Singleton<ScreenManager>

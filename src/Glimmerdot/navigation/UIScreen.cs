@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>One full-screen panel: shown by activating its object, hidden by deactivating it.</summary>
 public class UIScreen : Component

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>The all-levels-done panel; the base behaviour is all it needs.</summary>
 public sealed class UIScreenGameComplete : UIScreen

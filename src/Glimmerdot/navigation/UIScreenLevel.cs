@@ -1,7 +1,15 @@
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>
 /// The in-scene level panel: the same grid of levels as the level menu, but a level starts by switching

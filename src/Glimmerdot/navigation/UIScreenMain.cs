@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Navigation;
 
 /// <summary>The main panel of a scene; its start button opens the level panel.</summary>
 public sealed class UIScreenMain : UIScreen

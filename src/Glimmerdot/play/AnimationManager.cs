@@ -1,7 +1,10 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Sends stars flying from a found difference to their HUD slots.</summary>
 public sealed class AnimationManager : Singleton<AnimationManager>

@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Audio;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>The game's sound effects and its music, which runs on across scenes; obeys the stored settings.</summary>
 public sealed class AudioManager : SingletonDontDestroy<AudioManager>

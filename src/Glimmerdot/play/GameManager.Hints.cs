@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 public sealed partial class GameManager
 {

@@ -1,8 +1,20 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Physics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 public sealed partial class GameManager
 {

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>
 /// The play controller of the "Game" scene: sets up one level, resolves taps, counts lives and

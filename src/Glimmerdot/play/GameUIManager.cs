@@ -1,7 +1,10 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>The HUD's hearts and star slots, built once when the play scene starts.</summary>
 public sealed class GameUIManager : Singleton<GameUIManager>

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Hides its object a while after it is shown (a loading indicator nobody else hides).</summary>
 public sealed class HideAfter : Component

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Shows the hint balance wherever it is put; follows every change of it.</summary>
 public sealed class HintBalanceLabel : Component

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Shows the level being played in the HUD.</summary>
 public sealed class LevelLabel : Component

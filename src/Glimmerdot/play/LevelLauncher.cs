@@ -1,7 +1,10 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Level;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Straight into a level from the command line: the local levels ready, then the play scene.</summary>
 public static class LevelLauncher

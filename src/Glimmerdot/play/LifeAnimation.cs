@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>A heart of the HUD: losing it shrinks it away and grows it back empty.</summary>
 public sealed class LifeAnimation : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Scenes;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>A filled, optionally rounded and outlined rectangle in the scene, centred on its object.</summary>
 public sealed class PanelRenderer : Renderer

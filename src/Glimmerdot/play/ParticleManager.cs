@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Particles;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>The win particles of the play scene.</summary>
 public sealed class ParticleManager : Singleton<ParticleManager>

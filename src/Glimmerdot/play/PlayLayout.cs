@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Where the play scene puts the two pictures; the level content is made to fit it.</summary>
 public static class PlayLayout

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Navigation;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>
 /// Zoom and pan of both pictures together, each inside its own frame. The wheel zooms around the

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Greys a rewarded-video button while no video is ready to show.</summary>
 public sealed class RewardButtonState : Component

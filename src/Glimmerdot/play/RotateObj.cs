@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Turns its object steadily, counter-clockwise for a positive speed in degrees per second.</summary>
 public sealed class RotateObj : Component

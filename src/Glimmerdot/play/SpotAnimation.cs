@@ -1,7 +1,7 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>Eases its object's scale towards a target every frame.</summary>
 public sealed class SpotAnimation : Component

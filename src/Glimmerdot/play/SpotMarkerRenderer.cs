@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Scenes;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>
 /// A found difference: a green ring with white edges around the marker's box and a check badge, so

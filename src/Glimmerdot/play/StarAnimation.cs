@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>A star on its way to its HUD slot; on arrival the slot shows a full star.</summary>
 public sealed class StarAnimation : Component

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Play;
 
 /// <summary>The button that shows while the pictures are zoomed and puts them back whole.</summary>
 public sealed class ZoomResetButton : Component

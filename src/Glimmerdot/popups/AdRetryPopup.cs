@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>What both advert notices share: pause, and a retry that asks for a new video and closes.</summary>
 public abstract class AdRetryPopup : Popup

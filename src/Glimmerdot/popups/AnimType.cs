@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>The side of the screen a popup slides in from or out to.</summary>
 public enum AnimType

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>How one popup slides in and out.</summary>
 public sealed class AnimationSettings

@@ -1,6 +1,13 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>The closing scene's actions: rate, the store page, share, and home, with the back key leading home too.</summary>
 public sealed class GameEndScript : Component

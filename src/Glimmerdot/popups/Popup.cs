@@ -1,7 +1,10 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>
 /// A modal panel placed in the scene ahead of time: hidden at start, shown on top and slid in when

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>Popups wire their buttons anew on every opening: every listener off, then one on.</summary>
 internal static class PopupButtons

@@ -1,4 +1,4 @@
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>Every popup of the game by identity; the values are stored and never reused.</summary>
 public enum PopupID

@@ -1,7 +1,13 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>
 /// The scene's popups: finds them by id, keeps the open ones on a stack keyed by position, and owns

@@ -1,4 +1,6 @@
-namespace Glimmerdot;
+using Glimmerdot.Core;
+
+namespace Glimmerdot.Popups;
 
 /// <summary>A rewarded video did not load: retry.</summary>
 public sealed class Popup_AdFailedToLoad : AdRetryPopup

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>A plain notice: a message and an OK button that closes it.</summary>
 public class Popup_Default : Popup

@@ -1,6 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>A download in progress: a label and a bar that moves in whole percent.</summary>
 public sealed class Popup_Download : Popup

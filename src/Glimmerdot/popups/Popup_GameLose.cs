@@ -1,6 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>The last life is lost: try again, or leave.</summary>
 public sealed class Popup_GameLose : Popup

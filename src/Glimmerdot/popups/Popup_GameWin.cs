@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>The level is won: its number, a cheer, and the ways on.</summary>
 public sealed class Popup_GameWin : Popup

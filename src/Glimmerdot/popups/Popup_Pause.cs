@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Popups;
 
 /// <summary>Play is paused: the level, resume, and the ways out.</summary>
 public sealed class Popup_Pause : Popup

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>Paper strips in the game's colours falling over the whole view from above its top edge.</summary>
 public static class Confetti

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>Builds the debug console: an overlay window over everything, hidden until opened.</summary>
 public static class DebugConsoleView

@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>Pictures from the packaged asset directory, loaded once per run.</summary>
 public static class GameAssets
@@ -15,7 +17,7 @@ public static class GameAssets
         var path = Path.Combine(Application.StreamingAssetsPath, relativePath);
         var texture = Texture2D.FromFile(path);
         if (texture == null) Config.LogWarning("Packaged picture missing: " + path);
-        var sprite = texture == null ? null : Engine.Sprite.Whole(texture, pixelsPerUnit);
+        var sprite = texture == null ? null : Engine.Rendering.Sprite.Whole(texture, pixelsPerUnit);
         Sprites[key] = sprite;
         return sprite;
     }

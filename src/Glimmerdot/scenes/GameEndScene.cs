@@ -1,7 +1,12 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Navigation;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>
 /// The closing scene after the last level: a trophy under falling confetti, the congratulations, and
@@ -72,7 +77,7 @@ public static class GameEndScene
     /// <summary>Confetti falling over the whole screen, drawn above the card as a layer of the canvas.</summary>
     static ParticleSystem Confetti(Transform canvas)
     {
-        var ps = Glimmerdot.Confetti.Build("Confetti", 26, 90, new FloatRange(4.5f, 6.5f));
+        var ps = Scenes.Confetti.Build("Confetti", 26, 90, new FloatRange(4.5f, 6.5f));
         var layer = Ui.Fill(canvas, "Confetti Layer").AddComponent<UiParticleLayer>();
         layer.Source = ps;
         return ps;

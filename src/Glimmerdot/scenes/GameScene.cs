@@ -1,7 +1,15 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Content;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Physics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>
 /// The play scene: the two pictures in their frames, the invisible markers' templates, the HUD with

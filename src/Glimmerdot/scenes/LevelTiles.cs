@@ -1,7 +1,10 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Navigation;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The round level tile both level menus copy: a face with a depth edge, a big number, a lock and the focus marker.</summary>
 public static class LevelTiles

@@ -1,7 +1,17 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Menu;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
+using Glimmerdot.Settings;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>
 /// The main menu: the title, a big Play button, round buttons for settings, rules, sharing and rating,

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Menu;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The main menu's popups of its services: the update notice, settings, and the problem-report form.</summary>
 public static class MenuPopups

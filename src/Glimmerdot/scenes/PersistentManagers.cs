@@ -1,6 +1,11 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Play;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>
 /// The managers that live for the whole run: sound, the hint balance with the advert adapter, and the

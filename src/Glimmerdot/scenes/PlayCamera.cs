@@ -1,7 +1,8 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The orthographic camera every scene uses: the reference canvas at 100 pixels per unit.</summary>
 public static class PlayCamera

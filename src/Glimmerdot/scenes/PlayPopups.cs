@@ -1,7 +1,12 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The play scene's popups: level end, pause, the notices, and the download progress.</summary>
 public static class PlayPopups

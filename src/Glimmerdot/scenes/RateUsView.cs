@@ -1,7 +1,12 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Popups;
+using Glimmerdot.Settings;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The rate-us popup: a page of five stars with rate and later, and a page that offers the report form.</summary>
 public static class RateUsView

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Menu;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The problem-report form: labelled fields, a type list, the status line and the send button.</summary>
 public static class ReportFormView

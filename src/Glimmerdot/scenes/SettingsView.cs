@@ -1,7 +1,11 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Popups;
+using Glimmerdot.Settings;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The settings popup: three switch rows and a foot row of share, rate and privacy buttons.</summary>
 public static class SettingsView

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>A horizontal slider in the game's style: a dark track, a coloured fill and a round handle.</summary>
 public static class SliderView

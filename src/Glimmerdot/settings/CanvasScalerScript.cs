@@ -1,6 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Settings;
 
 /// <summary>
 /// Phones keep the layout's width, tablets its height. On the desktop the "device" is the game's window

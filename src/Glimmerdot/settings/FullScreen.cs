@@ -1,7 +1,8 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Settings;
 
 /// <summary>Scales a background sprite to fill the main camera's view along its longer side, centred.</summary>
 public sealed class FullScreen : Component

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Settings;
 
 /// <summary>
 /// Asks for a star rating: four stars or more go to the store page, fewer slide in a panel that offers

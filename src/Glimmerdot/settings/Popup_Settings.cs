@@ -1,6 +1,10 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Settings;
 
 /// <summary>Music, sound and vibration switches that mirror the stored settings; share, rate and privacy buttons.</summary>
 public sealed class Popup_Settings : Popup

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Scenes;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Settings;
 
 /// <summary>Draws a toggle as a switch: the track turns green and the knob slides right while it is on.</summary>
 public sealed class SwitchLook : Component

@@ -1,7 +1,6 @@
 using Glimmerdot.Content.Differences;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Pictures;
-using Glimmerdot.Content.Scramble;
 using SkiaSharp;
 
 namespace Glimmerdot.Content.Tests.Levels;

@@ -1,4 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.Animation;
 

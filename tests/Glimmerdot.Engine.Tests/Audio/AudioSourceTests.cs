@@ -1,4 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests.Audio;
 

@@ -1,4 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tests.Platform;
 
 namespace Glimmerdot.Engine.Tests.Audio;

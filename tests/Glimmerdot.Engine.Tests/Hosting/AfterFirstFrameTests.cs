@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Tests.Platform;
 
 namespace Glimmerdot.Engine.Tests.Hosting;

@@ -1,8 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Engine.Tests.UI;
+using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
 using Raylib_cs;
+using Color = Glimmerdot.Engine.Rendering.Color;
+using Image = Glimmerdot.Engine.UI.Image;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Hosting;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.Particles;
 

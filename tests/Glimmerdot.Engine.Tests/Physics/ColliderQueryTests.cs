@@ -1,5 +1,8 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Physics;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests.Physics;
 

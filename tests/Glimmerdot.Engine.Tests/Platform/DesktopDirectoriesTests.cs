@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

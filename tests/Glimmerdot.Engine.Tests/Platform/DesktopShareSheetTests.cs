@@ -1,4 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.ComponentModel;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

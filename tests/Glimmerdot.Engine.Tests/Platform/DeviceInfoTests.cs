@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,4 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Audio;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Platform.Web;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,6 +1,9 @@
-using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tests.UI;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 
@@ -48,7 +51,7 @@ public class ShareSheetOverlayTests
     sealed class BackKeyWatcher : Component
     {
         public int Seen;
-        protected internal override void Update() { if (Input.GetKeyDown(KeyCode.Escape)) Seen++; }
+        protected internal override void Update() { if (World.Current.Input.GetKeyDown(KeyCode.Escape)) Seen++; }
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Glimmerdot.Engine.Hosting;
+using WebRequest = Glimmerdot.Engine.Platform.Web.WebRequest;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tests.Runtime;
 

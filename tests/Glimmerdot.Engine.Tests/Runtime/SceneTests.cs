@@ -1,5 +1,8 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
 
 namespace Glimmerdot.Engine.Tests.Runtime;
 

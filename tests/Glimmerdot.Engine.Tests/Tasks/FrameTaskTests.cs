@@ -1,5 +1,7 @@
 using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
 
 namespace Glimmerdot.Engine.Tests.Tasks;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tweens;
 
 namespace Glimmerdot.Engine.Tests.Tweens;
 

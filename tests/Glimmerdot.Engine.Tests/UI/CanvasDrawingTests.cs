@@ -1,4 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.UI;
 

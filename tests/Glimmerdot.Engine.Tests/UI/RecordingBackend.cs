@@ -1,5 +1,7 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Rendering;
 
 namespace Glimmerdot.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.UI;
 

@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

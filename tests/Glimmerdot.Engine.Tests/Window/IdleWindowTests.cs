@@ -1,4 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Window;
 using Xunit.Abstractions;
 
 namespace Glimmerdot.Engine.Tests.Window;

@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Window;
 using Raylib_cs;
 
 namespace Glimmerdot.Engine.Tests.Window;

@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

@@ -1,4 +1,4 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Window;
 using Raylib_cs;
-using Color = Glimmerdot.Engine.Color;
-using Texture2D = Glimmerdot.Engine.Texture2D;
+using Color = Glimmerdot.Engine.Rendering.Color;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

@@ -1,9 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Window;
 using Raylib_cs;
-using Color = Glimmerdot.Engine.Color;
-using Texture2D = Glimmerdot.Engine.Texture2D;
+using Color = Glimmerdot.Engine.Rendering.Color;
+using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Engine.Tests.Window;
 

@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
-using System.Net;
 using Glimmerdot.Server.Hosting;
 using Glimmerdot.Server.Store;
-using Microsoft.Extensions.DependencyInjection;
 using Glimmerdot.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Glimmerdot.Server.Tests.Hosting;
 

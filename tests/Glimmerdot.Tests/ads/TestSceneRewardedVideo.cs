@@ -1,4 +1,11 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 using Glimmerdot.Tests.play;
 
 namespace Glimmerdot.Tests.ads;

@@ -1,3 +1,6 @@
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+
 namespace Glimmerdot.Tests.content;
 
 public class ServerUrlsTests

@@ -1,7 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 using Glimmerdot.Server.Hosting;
 using Glimmerdot.Tests.navigation;
 
@@ -45,8 +51,8 @@ public class TestSceneDownload : IClassFixture<DownloadServer>
     sealed class CountingWebClient(IWebClient inner) : IWebClient
     {
         public List<string> Urls { get; } = new();
-        public Engine.WebRequest Get(string url) { lock (Urls) Urls.Add(url); return inner.Get(url); }
-        public Engine.WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields) => inner.PostForm(url, fields);
+        public Engine.Platform.Web.WebRequest Get(string url) { lock (Urls) Urls.Add(url); return inner.Get(url); }
+        public Engine.Platform.Web.WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields) => inner.PostForm(url, fields);
         public TextureRequest GetTexture(string urlOrPath) => inner.GetTexture(urlOrPath);
     }
 

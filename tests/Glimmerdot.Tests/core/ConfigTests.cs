@@ -1,4 +1,6 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Tests.core;
 

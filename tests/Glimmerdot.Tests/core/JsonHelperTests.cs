@@ -1,3 +1,6 @@
+using Glimmerdot.Core;
+using Glimmerdot.Level;
+
 namespace Glimmerdot.Tests.core;
 
 public class JsonHelperTests

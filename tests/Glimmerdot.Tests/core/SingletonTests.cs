@@ -1,4 +1,5 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Tests.core;
 

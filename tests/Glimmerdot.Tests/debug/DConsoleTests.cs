@@ -1,4 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.debug;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Level;
 
 namespace Glimmerdot.Tests.level;
 

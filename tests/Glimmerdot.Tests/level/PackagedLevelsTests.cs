@@ -1,5 +1,8 @@
+using Glimmerdot.Content;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Package;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
 namespace Glimmerdot.Tests.level;
 

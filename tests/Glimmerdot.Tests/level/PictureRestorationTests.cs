@@ -1,5 +1,6 @@
 using System.Text;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
 
 namespace Glimmerdot.Tests.level;
 

@@ -1,4 +1,7 @@
 using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Level;
+using Glimmerdot.Play;
 
 namespace Glimmerdot.Tests.level;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Menu;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.menu;
 

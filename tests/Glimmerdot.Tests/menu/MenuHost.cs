@@ -1,4 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Popups;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.menu;
 

@@ -1,5 +1,11 @@
 using System.Globalization;
-using Glimmerdot.Engine;
+using Glimmerdot.Ads;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Menu;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.menu;
 

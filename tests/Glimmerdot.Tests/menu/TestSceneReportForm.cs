@@ -1,4 +1,11 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Menu;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.menu;
 

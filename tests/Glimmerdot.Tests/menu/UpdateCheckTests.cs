@@ -1,5 +1,14 @@
 using System.Text;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Menu;
+using Glimmerdot.Popups;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.menu;
 

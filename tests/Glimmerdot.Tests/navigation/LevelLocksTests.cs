@@ -1,3 +1,5 @@
+using Glimmerdot.Navigation;
+
 namespace Glimmerdot.Tests.navigation;
 
 public class LevelLocksTests

@@ -1,5 +1,14 @@
-using System.Collections;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Web;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
 
 namespace Glimmerdot.Tests.navigation;
 

@@ -1,4 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
 
 namespace Glimmerdot.Tests.navigation;
 

@@ -1,4 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Particles;
+using Glimmerdot.Engine.Platform.Doubles;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.navigation;
 

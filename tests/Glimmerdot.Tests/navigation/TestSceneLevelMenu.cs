@@ -1,4 +1,12 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.navigation;
 
@@ -136,7 +144,7 @@ public class TestSceneLevelMenu
     public void The_wheel_and_a_drag_scroll_the_list()
     {
         using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 501));
-        var centre = new System.Numerics.Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        var centre = new System.Numerics.Vector2(Engine.Hosting.Screen.Width / 2f, Engine.Hosting.Screen.Height / 2f);
         m.Headless.MovePointer(centre);
         m.Headless.Scroll(-3);
         m.Step();

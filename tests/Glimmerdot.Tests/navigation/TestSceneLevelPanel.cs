@@ -1,5 +1,11 @@
-using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Content;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.navigation;
 

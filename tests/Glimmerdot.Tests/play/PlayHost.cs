@@ -1,5 +1,12 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Ads;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.play;
 

@@ -1,4 +1,10 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Level;
+using Glimmerdot.Navigation;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.play;
 

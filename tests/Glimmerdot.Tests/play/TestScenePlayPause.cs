@@ -1,4 +1,8 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Navigation;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.play;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Tests.play;
 

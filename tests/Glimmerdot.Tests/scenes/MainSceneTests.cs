@@ -1,4 +1,7 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Debug;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Scenes;
 
 namespace Glimmerdot.Tests.scenes;
 
@@ -9,7 +12,7 @@ public class MainSceneTests
     {
         using var t = new GameTestHost(debug: true);
         t.Headless.Backend.RecordTexts = true;
-        Scenes.Register(t.Headless.World);
+        GameScenes.Register(t.Headless.World);
         t.Headless.World.LoadSceneNow("Main");
         t.Step();
         Assert.True(Config.isFirstTime);
@@ -28,7 +31,7 @@ public class MainSceneTests
     {
         using var t = new GameTestHost();
         t.Prefs.SetInt("lastLevel", 600);
-        Scenes.Register(t.Headless.World);
+        GameScenes.Register(t.Headless.World);
         t.Headless.World.LoadSceneNow("Main");
         t.Step();
         Assert.True(Config.isFirstTime);
@@ -49,7 +52,7 @@ public class MainSceneTests
     public void The_first_frame_of_Main_draws_no_console_window(bool debug, int visits)
     {
         using var t = new GameTestHost(debug, assetsDir: PackagedAssets.Directory);
-        Scenes.Register(t.Headless.World);
+        GameScenes.Register(t.Headless.World);
         for (int i = 1; i < visits; i++)
         {
             t.Headless.World.LoadSceneNow("Main");

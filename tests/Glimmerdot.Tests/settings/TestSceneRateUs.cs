@@ -1,4 +1,10 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.UI;
+using Glimmerdot.Popups;
+using Glimmerdot.Scenes;
+using Glimmerdot.Settings;
 using Glimmerdot.Tests.menu;
 using Glimmerdot.Tests.play;
 

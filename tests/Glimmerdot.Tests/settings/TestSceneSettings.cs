@@ -1,4 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Core;
+using Glimmerdot.Engine.Input;
+using Glimmerdot.Play;
+using Glimmerdot.Popups;
+using Glimmerdot.Scenes;
+using Glimmerdot.Settings;
 using Glimmerdot.Tests.menu;
 
 namespace Glimmerdot.Tests.settings;

@@ -1,7 +1,5 @@
-using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.Pictures.Props;
 using SkiaSharp;
-using static Glimmerdot.Content.Pictures.Backdrops;
 using static Glimmerdot.Content.Pictures.Palette;
 using static Glimmerdot.Content.Pictures.Scenery;
 

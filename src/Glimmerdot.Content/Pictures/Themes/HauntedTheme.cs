@@ -1,9 +1,7 @@
-using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.Pictures.Props;
 using SkiaSharp;
 using static Glimmerdot.Content.Pictures.Backdrops;
 using static Glimmerdot.Content.Pictures.Palette;
-using static Glimmerdot.Content.Pictures.Scenery;
 
 namespace Glimmerdot.Content.Pictures.Themes;
 

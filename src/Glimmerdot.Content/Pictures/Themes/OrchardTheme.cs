@@ -3,7 +3,6 @@ using Glimmerdot.Content.Pictures.Props;
 using SkiaSharp;
 using static Glimmerdot.Content.Pictures.Backdrops;
 using static Glimmerdot.Content.Pictures.Palette;
-using static Glimmerdot.Content.Pictures.Scenery;
 
 namespace Glimmerdot.Content.Pictures.Themes;
 

@@ -1,4 +1,3 @@
-using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.Pictures.Props;
 using SkiaSharp;
 using static Glimmerdot.Content.Pictures.Backdrops;

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>Device information with fixed, settable values, so reports are the same on every machine.</summary>
 public sealed class FixedDeviceInfo : IDeviceInfo

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>A preference store that lives in memory only.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Audio;
+
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>An audio device that only records what was played and stopped; voices play until stopped.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>Quitting that only records the request, so tests can observe it.</summary>
 public sealed class RecordingLifetime(string version = "1.0.0") : IAppLifetime

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>Records the addresses it is asked to open; applies the desktop's refusal rules unless told to accept all.</summary>
 public sealed class RecordingUrlOpener(bool acceptAll = false) : IUrlOpener

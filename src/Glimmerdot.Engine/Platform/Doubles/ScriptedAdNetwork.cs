@@ -1,4 +1,6 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Ads;
+
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>
 /// A rewarded-advert network for tests: loads answer from a script (a creative, or a failure's

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Remote;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>
 /// Remote settings for tests: values set by the test, fetches recorded, and each fetch completed on the

@@ -1,6 +1,7 @@
 using System.Text;
+using Glimmerdot.Engine.Platform.Web;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>What a <see cref="ScriptedWebClient"/> answers for one URL.</summary>
 public sealed record ScriptedResponse(WebResult Result, long Status, byte[] Body, string Error = "", int DelayFrames = 0)

@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Web;
+
+namespace Glimmerdot.Engine.Platform.Doubles;
 
 /// <summary>
 /// A web client for game tests: answers by exact URL from a table, optionally some frames later.

@@ -1,3 +1,3 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Remote;
 
 public enum RemoteSettingsOrigin { Default, Cached, Remote }

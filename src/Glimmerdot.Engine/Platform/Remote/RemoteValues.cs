@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Remote;
 
 /// <summary>An immutable set of typed values read from a JSON object; other JSON is refused whole.</summary>
 public sealed class RemoteValues

@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
+
+namespace Glimmerdot.Engine.Platform.Remote;
 
 /// <summary>
 /// Remote settings fetched from the game server as one JSON object. The last good answer is kept in the

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Web;
 
 /// <summary>The desktop web client: one shared HttpClient, transfers on the thread pool.</summary>
 public sealed class HttpWebClient : IWebClient

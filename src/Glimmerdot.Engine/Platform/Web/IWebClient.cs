@@ -1,4 +1,4 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Web;
 
 /// <summary>Makes web requests; a request starts when it is sent, not when it is made.</summary>
 public interface IWebClient

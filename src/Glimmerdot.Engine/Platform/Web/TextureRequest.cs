@@ -1,4 +1,7 @@
-namespace Glimmerdot.Engine;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Rendering;
+
+namespace Glimmerdot.Engine.Platform.Web;
 
 /// <summary>A request whose bytes are decoded into a texture on the game thread before it reports done.</summary>
 public sealed class TextureRequest : WebRequest

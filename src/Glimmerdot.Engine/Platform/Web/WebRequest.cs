@@ -1,6 +1,7 @@
 using System.Text;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Web;
 
 /// <summary>
 /// One web transfer. It starts on <see cref="Send"/>; frame tasks wait for it with <c>yield return request</c>.

@@ -1,3 +1,3 @@
-namespace Glimmerdot.Engine;
+namespace Glimmerdot.Engine.Platform.Web;
 
 public enum WebResult { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }

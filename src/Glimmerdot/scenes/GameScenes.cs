@@ -1,9 +1,9 @@
-using Glimmerdot.Engine;
+using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot;
+namespace Glimmerdot.Scenes;
 
 /// <summary>The game's scenes by name.</summary>
-public static class Scenes
+public static class GameScenes
 {
     public static void Register(World world)
     {
