@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Glimmerdot.Content.Package;
 using Glimmerdot.Content.Store;
 
 namespace Glimmerdot.Forge;
@@ -22,10 +23,10 @@ public static class BuildCommand
             int n = parse.GetValue(levels);
             string? seed = parse.GetValue(package);
             bool none = parse.GetValue(noPackage);
-            if (seed is not null && none) return Refuse("--package and --no-package exclude each other");
-            if (seed is null && !none)
-                return Refuse("give --package DIR, the packaged assets of the game this store serves (or --no-package to generate its packaged levels anew)");
-            if (none) Cli.Warning(NoPackageWarning);
+            if (seed is not null && none) return Refuse(PackageRule.BothGiven);
+            if (seed is null && !none) return Refuse(PackageRule.Missing());
+            if (seed is not null && PackageRule.NotAPackage(seed) is { } notAPackage) return Refuse(notAPackage);
+            if (none) Cli.Warning(PackageRule.NoPackageWarning);
             var clock = Stopwatch.StartNew();
             int id = ConsoleProgress.Run("build", p => StoreBuilder.Publish(root, new StoreBuildOptions { Levels = n, Progress = p, PackageDirectory = seed }));
             clock.Stop();
@@ -50,7 +51,4 @@ public static class BuildCommand
         Cli.Error(message);
         return Cli.BadInput;
     }
-
-    public const string NoPackageWarning =
-        "--no-package: the packaged levels are generated anew; a game whose packaged pictures differ from them will fail to restore its first levels with this store's data";
 }

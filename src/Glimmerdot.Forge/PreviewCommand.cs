@@ -3,6 +3,7 @@ using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Preview;
 using Glimmerdot.Content.Store;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Forge;
 

@@ -11,6 +11,7 @@ using Glimmerdot.Level;
 using Glimmerdot.Play;
 using Glimmerdot.Scenes;
 using Glimmerdot.Server.Hosting;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot;
 
@@ -64,7 +65,7 @@ public static class GameApp
         if (server != null) host.AfterFirstFrame(server.Start);
         GameScenes.Register(host.World);
         DesktopKeys.Install(host);
-        if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + "ads/rewarded/" + Config.appID;
+        if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + ServerRoutes.RewardedAdvert(Config.appID);
         if (options.Level is { } level)
         {
             if (LevelLauncher.Start(host.World, level) is { } refused)

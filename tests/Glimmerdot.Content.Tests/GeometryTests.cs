@@ -1,3 +1,5 @@
+using Glimmerdot.Contracts;
+
 namespace Glimmerdot.Content.Tests;
 
 public class GeometryTests

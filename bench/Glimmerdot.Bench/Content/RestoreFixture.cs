@@ -1,5 +1,6 @@
 using Glimmerdot.Content;
 using Glimmerdot.Content.Levels;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Bench.Content;
 

@@ -18,7 +18,7 @@ public static class RestoreWork
     /// <summary>The same with the replacements done literally on strings (remove then insert), for comparison.</summary>
     public static int RestoreWithStrings(string path, string[] pieces)
     {
-        string text = Scrambler.Apply(Convert.ToBase64String(File.ReadAllBytes(path)), pieces, Glimmerdot.Content.ContentGeometry.Pos);
+        string text = Scrambler.Apply(Convert.ToBase64String(File.ReadAllBytes(path)), pieces, Glimmerdot.Contracts.ContentGeometry.Pos);
         var image = Raylib.LoadImageFromMemory(".jpg", Convert.FromBase64String(text));
         int width = image.Width;
         Raylib.UnloadImage(image);

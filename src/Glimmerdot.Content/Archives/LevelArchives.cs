@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Levels;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Archives;
 

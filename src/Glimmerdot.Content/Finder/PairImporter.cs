@@ -7,6 +7,7 @@ using Glimmerdot.Content.Pictures;
 using Glimmerdot.Content.Random;
 using Glimmerdot.Content.Scramble;
 using Glimmerdot.Content.Store;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Finder;
 

@@ -1,6 +1,7 @@
 using Glimmerdot.Content.Differences;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Pictures;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Levels;
 

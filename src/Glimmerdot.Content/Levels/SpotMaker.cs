@@ -1,5 +1,6 @@
 using Glimmerdot.Content.LevelData;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Levels;
 

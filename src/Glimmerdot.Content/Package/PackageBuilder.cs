@@ -6,6 +6,7 @@ using Glimmerdot.Content.Art;
 using Glimmerdot.Content.Audio;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Store;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Package;
 

@@ -1,6 +1,7 @@
 using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.Random;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Pictures;
 

@@ -2,6 +2,7 @@ using Glimmerdot.Content.Differences;
 using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.Random;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Pictures;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Pictures;
 

@@ -1,5 +1,6 @@
 using Glimmerdot.Content.Random;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Pictures;
 

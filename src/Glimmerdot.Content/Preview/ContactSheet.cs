@@ -1,6 +1,7 @@
 using Glimmerdot.Content.Art;
 using Glimmerdot.Content.Levels;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Preview;
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Glimmerdot.Content.Random;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Scramble;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 
@@ -18,7 +19,7 @@ public sealed record BuildRecipe(
         typeof(BuildRecipe).Assembly.ManifestModule.ModuleVersionId.ToString("N"),
         packageLevelsZip is null ? "" : Hashes.Sha256File(packageLevelsZip));
 
-    public void Write(string dir) => Archives.AtomicFile.WriteAllBytes(Path.Combine(dir, FileName), JsonSerializer.SerializeToUtf8Bytes(this));
+    public void Write(string dir) => AtomicFile.WriteAllBytes(Path.Combine(dir, FileName), JsonSerializer.SerializeToUtf8Bytes(this));
 
     public static BuildRecipe? Read(string dir)
     {

@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Glimmerdot.Content.Levels;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 

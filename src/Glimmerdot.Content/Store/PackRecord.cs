@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Glimmerdot.Content.LevelData;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 
@@ -16,7 +17,7 @@ public sealed record PackRecord(
 {
     public static string PathIn(string dir, int pack) => Path.Combine(dir, "levels", $"{pack}.json");
 
-    public void Write(string dir, int pack) => Archives.AtomicFile.WriteAllBytes(PathIn(dir, pack), JsonSerializer.SerializeToUtf8Bytes(this));
+    public void Write(string dir, int pack) => AtomicFile.WriteAllBytes(PathIn(dir, pack), JsonSerializer.SerializeToUtf8Bytes(this));
 
     /// <summary>The pack's record when the pack is complete on disk, else null.</summary>
     public static PackRecord? ReadComplete(string dir, int pack, int levelsInPack)

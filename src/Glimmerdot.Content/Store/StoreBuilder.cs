@@ -6,6 +6,7 @@ using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Package;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 
@@ -31,8 +32,8 @@ public static class StoreBuilder
         int levels = options.Levels;
         if (levels < 1) throw new ArgumentOutOfRangeException(nameof(options), "a store needs at least one level");
         string? packageZip = options.PackageDirectory is { } dir ? Path.Combine(dir, PackageBuilder.LevelsArchive) : null;
-        if (packageZip is not null && !File.Exists(packageZip))
-            throw new FileNotFoundException($"{options.PackageDirectory}: no {PackageBuilder.LevelsArchive}, so not the packaged assets of a game", packageZip);
+        if (options.PackageDirectory is { } given && PackageRule.NotAPackage(given) is { } notAPackage)
+            throw new FileNotFoundException(notAPackage, packageZip);
 
         using var held = StoreLock.Acquire(root);
         Directory.CreateDirectory(StorePaths.Updates(root));

@@ -1,3 +1,5 @@
+using Glimmerdot.Contracts;
+
 namespace Glimmerdot.Content.Store;
 
 /// <summary>Where things are in a content store.</summary>
@@ -5,7 +7,7 @@ public static class StorePaths
 {
     public const string Current = "current";
     public const string UpdateArchive = "update.zip";
-    public const string Manifest = "manifest.json";
+    public const string Manifest = StoreManifest.FileName;
 
     public static string Updates(string root) => Path.Combine(root, "updates");
     public static string Update(string root, int id) => Path.Combine(Updates(root), id.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Scramble;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 

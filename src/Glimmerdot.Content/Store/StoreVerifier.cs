@@ -6,6 +6,7 @@ using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Package;
 using Glimmerdot.Content.Scramble;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Store;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Engine.Platform;
 
@@ -30,7 +31,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     void Load()
     {
-        AtomicFile.RemoveStaleTemp(FilePath);
+        AtomicFile.RemoveStaleTemps(FilePath);
         if (!File.Exists(FilePath)) return;
         try
         {

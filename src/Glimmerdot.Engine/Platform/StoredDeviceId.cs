@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Engine.Platform;
 
@@ -11,7 +12,7 @@ internal static class StoredDeviceId
     public static string LoadOrCreate(string dataDir)
     {
         string path = Path.Combine(dataDir, FileName);
-        AtomicFile.RemoveStaleTemp(path);
+        AtomicFile.RemoveStaleTemps(path);
         string? stored = ProcFiles.ReadOrNull(path)?.Trim();
         if (stored != null && IsWellFormed(stored)) return stored;
         string id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));

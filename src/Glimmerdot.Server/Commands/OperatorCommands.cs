@@ -3,6 +3,7 @@ using System.Globalization;
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Store;
+using Glimmerdot.Content.Package;
 
 namespace Glimmerdot.Server.Commands;
 
@@ -62,15 +63,14 @@ public static class OperatorCommands
         }
         if (package == "")
         {
-            error.WriteLine("publish: no game package given. Give --package DIR (the packaged assets of the game this store serves) "
-                + "or set Glimmerdot:PackageDirectory; --no-package generates its levels anew instead.");
+            error.WriteLine("publish: " + PackageRule.Missing("Glimmerdot:PackageDirectory"));
             return 2;
         }
         if (package is null)
-            error.WriteLine("warning: --no-package: the packaged levels are generated anew; a game whose packaged pictures differ from them will fail to restore its first levels with this store's data");
-        else if (!File.Exists(Path.Combine(package, Content.Package.PackageBuilder.LevelsArchive)))
+            error.WriteLine("warning: " + PackageRule.NoPackageWarning);
+        else if (PackageRule.NotAPackage(package) is { } notAPackage)
         {
-            error.WriteLine($"publish: {package} holds no {Content.Package.PackageBuilder.LevelsArchive}, so it is not the packaged assets of a game");
+            error.WriteLine("publish: " + notAPackage);
             return 2;
         }
         var lastStage = "";

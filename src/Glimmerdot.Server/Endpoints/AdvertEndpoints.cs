@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Glimmerdot.Contracts;
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Routing;
 using Glimmerdot.Server.Store;
@@ -16,17 +17,16 @@ public static class AdvertEndpoints
 
     public static void MapAdvertEndpoints(this IEndpointRouteBuilder app)
     {
-        var ads = app.MapGroup("ads");
-        ads.MapGet("house.jpg", async (AdvertPictures pictures) => Results.File(await pictures.HousePathAsync(), "image/jpeg"));
-        ads.MapGet("rewarded/{i}.jpg", async (string i, AdvertPictures pictures) =>
+        app.MapGet(ServerRoutes.HouseAdvertTemplate, async (AdvertPictures pictures) => Results.File(await pictures.HousePathAsync(), "image/jpeg"));
+        app.MapGet(ServerRoutes.RewardedCreativeTemplate, async (string i, AdvertPictures pictures) =>
             RouteChecks.TryDecimal(i, out var n) && n < AdvertPictures.RewardedCount
                 ? Results.File(await pictures.RewardedPathAsync(n), "image/jpeg")
                 : Results.NotFound());
-        ads.MapGet("rewarded/{app}", (string app, HttpRequest request, RouteChecks checks, AdvertPictures pictures, IOptions<ServerOptions> options) =>
+        app.MapGet(ServerRoutes.RewardedAdvertTemplate, (string app, HttpRequest request, RouteChecks checks, AdvertPictures pictures, IOptions<ServerOptions> options) =>
         {
             if (checks.Check(app, "0") is { } refused) return refused;
             var i = pictures.NextRewarded();
-            var image = PublicUrls.For(request, options.Value, $"ads/rewarded/{i}.jpg");
+            var image = PublicUrls.For(request, options.Value, ServerRoutes.RewardedCreative(i));
             return Results.Json(new RewardedCreative($"r{i}", image, options.Value.Advert.RewardedSeconds));
         });
     }

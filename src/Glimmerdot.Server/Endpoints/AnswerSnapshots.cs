@@ -4,6 +4,7 @@ using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Store;
 using Glimmerdot.Server.Updates;
 using Microsoft.Extensions.Options;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -78,7 +79,7 @@ public sealed class AnswerSnapshots(ContentStore store, IOptions<ServerOptions> 
     {
         var ad = _options.Advert;
         var levels = ad.Levels > 0 ? ad.Levels : snapshot.Levels > 0 ? snapshot.Levels : _options.Levels;
-        var image = ad.ImageUrl is { Length: > 0 } url ? url : $"{baseUrl}/ads/house.jpg";
+        var image = ad.ImageUrl is { Length: > 0 } url ? url : $"{baseUrl}/{ServerRoutes.HouseAdvert}";
         return new CachedAnswer("application/json; charset=utf-8",
             JsonSerializer.SerializeToUtf8Bytes(new RemoteSettingsEndpoints.RemoteSettings(ad.Show, ad.Link ?? "", image, ad.Id, levels)));
     }

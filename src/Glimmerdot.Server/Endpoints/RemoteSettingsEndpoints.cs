@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Glimmerdot.Server.Routing;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -14,7 +15,7 @@ public static class RemoteSettingsEndpoints
         [property: JsonPropertyName("levels")] int Levels);
 
     public static void MapRemoteSettingsEndpoints(this IEndpointRouteBuilder app) =>
-        app.MapGet("remote/settings/{app}", (RequestDelegate)(context =>
+        app.MapGet(ServerRoutes.RemoteSettingsTemplate, (RequestDelegate)(context =>
         {
             var services = context.RequestServices;
             if (services.GetRequiredService<RouteChecks>().Check((string)context.Request.RouteValues["app"]!, "0") is { } refused)

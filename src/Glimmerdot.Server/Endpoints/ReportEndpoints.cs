@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Options;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -15,7 +16,7 @@ public static class ReportEndpoints
     public static void MapReportEndpoints(this IEndpointRouteBuilder app)
     {
         var bodyRate = app.ServiceProvider.GetRequiredService<IOptions<ServerOptions>>().Value.Reports.BodyRate();
-        app.MapPost("contact/reportError", (HttpContext context, IReportStore reports, ILoggerFactory logs) => Receive(context, reports, bodyRate, logs))
+        app.MapPost(ServerRoutes.ReportErrorTemplate, (HttpContext context, IReportStore reports, ILoggerFactory logs) => Receive(context, reports, bodyRate, logs))
             .RequireRateLimiting(RateLimitPolicy).DisableAntiforgery();
     }
 

@@ -1,5 +1,6 @@
 using Glimmerdot.Server.Routing;
 using Glimmerdot.Server.Store;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Server.Endpoints;
 
@@ -8,10 +9,9 @@ public static class UpdateEndpoints
 {
     public static void MapUpdateEndpoints(this IEndpointRouteBuilder app)
     {
-        var update = app.MapGroup("update");
-        update.MapGet("checkUpdate/{app}/{version}/{debug}", (RequestDelegate)CheckUpdate);
-        update.MapGet("downloadUpdate/{app}/{updateId}/{debug}", DownloadUpdate);
-        update.MapGet("downloadPack/{app}/{level}/{updateId}/{debug}", DownloadPack);
+        app.MapGet(ServerRoutes.CheckUpdateTemplate, (RequestDelegate)CheckUpdate);
+        app.MapGet(ServerRoutes.DownloadUpdateTemplate, DownloadUpdate);
+        app.MapGet(ServerRoutes.DownloadPackTemplate, DownloadPack);
     }
 
     // Called by every game at every main-menu visit: a plain request delegate over a cached answer.

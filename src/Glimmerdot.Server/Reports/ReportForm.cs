@@ -1,3 +1,4 @@
+using Glimmerdot.Contracts;
 using Microsoft.Extensions.Primitives;
 
 namespace Glimmerdot.Server.Reports;
@@ -5,19 +6,7 @@ namespace Glimmerdot.Server.Reports;
 /// <summary>The report form's field names and limits, and the check of a received form.</summary>
 public static class ReportForm
 {
-    // Field name and the most characters kept; the game's widgets use the first five names.
-    public static readonly (string Name, int MaxLength, bool Required)[] Fields =
-    [
-        ("name", 200, true),
-        ("email", 320, true),
-        ("type", 200, true),
-        ("level", 32, true),
-        ("message", 10_000, true),
-        ("deviceInfo", 8_000, false),
-        ("resolution", 100, false),
-        ("source", 100, false),
-        ("gameID", 32, false),
-    ];
+    public static readonly ReportFormFields.Field[] Fields = ReportFormFields.All;
 
     // A UTF-16 unit is at most three UTF-8 bytes (a surrogate pair is four for two), each sent as "%XX".
     const int MostEncodedBytesPerChar = 9;

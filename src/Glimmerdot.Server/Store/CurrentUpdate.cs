@@ -1,3 +1,5 @@
+using Glimmerdot.Contracts;
+
 namespace Glimmerdot.Server.Store;
 
 /// <summary>One complete update of the store; its files never change once it is current.</summary>

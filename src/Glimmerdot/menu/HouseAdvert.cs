@@ -10,6 +10,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Popups;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Menu;
 
@@ -28,7 +29,7 @@ public sealed class HouseAdvert : Component
     public int savedAdID = -1;
 
     static PlatformServices Services => GameHost.Current.Services;
-    public static string SettingsUrl => Config.api + "remote/settings/" + Config.appID;
+    public static string SettingsUrl => Config.api + ServerRoutes.RemoteSettings(Config.appID);
     public static string CachePath => Communicator.persistentDataPath + CacheFileName;
 
     protected override void Awake()

@@ -10,7 +10,7 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
-using ServerForm = Glimmerdot.Server.Reports.ReportForm;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Menu;
 
@@ -116,7 +116,7 @@ public sealed partial class Popup_ReportForm : Popup
         (inputMessage, "message", "Your Message"), (inputType, "type", "The Error Type"),
     ];
 
-    static int Limit(string field) => ServerForm.Fields.First(f => f.Name == field).MaxLength;
+    static int Limit(string field) => ReportFormFields.MaxLength(field);
 
     static string FieldValue(Selectable? input, string field) => input switch
     {

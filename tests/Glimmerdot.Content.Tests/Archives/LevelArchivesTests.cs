@@ -2,6 +2,7 @@ using System.Text;
 using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Tests.Levels;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Tests.Archives;
 

@@ -2,6 +2,7 @@ using Glimmerdot.Content.Differences;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Pictures;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Tests.Levels;
 

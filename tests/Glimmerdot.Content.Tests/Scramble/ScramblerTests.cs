@@ -2,6 +2,7 @@ using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Random;
 using Glimmerdot.Content.Scramble;
 using Glimmerdot.Content.Tests.Levels;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Tests.Scramble;
 

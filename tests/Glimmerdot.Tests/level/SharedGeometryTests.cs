@@ -2,6 +2,7 @@ using Glimmerdot.Content;
 using Glimmerdot.Core;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Tests.level;
 

@@ -1,5 +1,6 @@
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Engine.Platform.Remote;
 
@@ -23,7 +24,7 @@ public sealed class ServerRemoteSettings : IRemoteSettings
     {
         _http = http ?? Shared;
         _cachePath = Path.Combine(persistentDataPath, CacheFileName);
-        AtomicFile.RemoveStaleTemp(_cachePath);
+        AtomicFile.RemoveStaleTemps(_cachePath);
         (_values, _origin) = LoadCache();
     }
 

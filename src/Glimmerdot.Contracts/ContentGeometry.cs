@@ -1,6 +1,6 @@
-namespace Glimmerdot.Content;
+namespace Glimmerdot.Contracts;
 
-/// <summary>Facts the game's play scene and the content agree on. The game holds the same values; a shared test keeps them equal.</summary>
+/// <summary>The geometry of a level picture and where its files live, as the play scene and the content both use it.</summary>
 public static class ContentGeometry
 {
     public const int PictureWidth = 1040;
