@@ -15,12 +15,14 @@ public sealed class BuiltInServer : IDisposable
     readonly Socket _socket;
     readonly InProcessServerOptions _options;
     readonly object _gate = new();
+    readonly Action<LogType, string> _report;
     Task<InProcessServer?>? _starting;
     bool _disposed;
 
-    BuiltInServer(Socket socket, Func<Socket, InProcessServerOptions> options)
+    BuiltInServer(Socket socket, Action<LogType, string> report, Func<Socket, InProcessServerOptions> options)
     {
         _socket = socket;
+        _report = report;
         _options = options(socket);
         BaseUrl = $"http://127.0.0.1:{((IPEndPoint)socket.LocalEndPoint!).Port}/";
     }
@@ -28,16 +30,16 @@ public sealed class BuiltInServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT/", ending with a slash like every base address the game uses.</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Binds a free loopback port; the options are made around the bound socket.</summary>
+    /// <summary>Binds a free loopback port; the options are made around the bound socket. Its start is reported from a thread of its own.</summary>
     /// <exception cref="SocketException">No loopback port could be bound.</exception>
-    public static BuiltInServer Bind(Func<Socket, InProcessServerOptions> options)
+    public static BuiltInServer Bind(Action<LogType, string> report, Func<Socket, InProcessServerOptions> options)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
             socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
             socket.Listen(512);
-            return new BuiltInServer(socket, options);
+            return new BuiltInServer(socket, report, options);
         }
         catch
         {
@@ -61,13 +63,13 @@ public sealed class BuiltInServer : IDisposable
         try
         {
             var server = InProcessServer.Start(_options);
-            PlatformLog.Write(LogType.Log, "Game server running at " + server.BaseUrl);
+            _report(LogType.Log, "Game server running at " + server.BaseUrl);
             return server;
         }
         catch (Exception e)
         {
             // The packaged levels still play; the rest waits for a server, as without a network.
-            PlatformLog.Write(LogType.Warning, "The built-in game server did not start: " + e.Message);
+            _report(LogType.Warning, "The built-in game server did not start: " + e.Message);
             _socket.Dispose();
             return null;
         }

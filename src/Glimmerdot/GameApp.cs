@@ -36,7 +36,6 @@ public static class GameApp
             return 0;
         }
 
-        Config.isDebug = options.Debug;
         // The services are made while the window opens: neither needs the other.
         Task<PlatformServices> loading;
         try { loading = PlatformServices.StartDesktop(options.DataDir, withAudio: !options.Headless); }
@@ -59,13 +58,16 @@ public static class GameApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(services));
         string dataDir = services.Directories.PersistentDataPath;
 
-        using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath);
         using var host = new GameHost(backend, services);
+        var run = GameRun.Of(host);
+        run.Config.isDebug = options.Debug;
+        using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath, run);
         RecoverExtractions();
         if (server != null) host.AfterFirstFrame(server.Start);
         GameScenes.Register(host.World);
         DesktopKeys.Install(host);
-        if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => Config.api + ServerRoutes.RewardedAdvert(Config.appID);
+        if (services.Ads is ServerAdNetwork ads) ads.CreativeUrl = () => run.Config.api + ServerRoutes.RewardedAdvert(run.Config.appID);
+        AutoPlayer? autoplay = null;
         if (options.Level is { } level)
         {
             if (LevelLauncher.Start(host.World, level) is { } refused)
@@ -73,18 +75,14 @@ public static class GameApp
                 Console.Error.WriteLine("Glimmerdot: " + refused);
                 return 1;
             }
-            if (options.Autoplay)
-            {
-                AutoPlayer.Reset();
-                new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
-            }
+            if (options.Autoplay) autoplay = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         }
         else host.World.LoadSceneNow("Main");
         host.Run(options.Frames);
-        if (!options.Autoplay) return 0;
-        if (AutoPlayer.ExitCode == 0) Console.WriteLine(AutoPlayer.Outcome);
-        else Console.Error.WriteLine("Glimmerdot: autoplay failed: " + (AutoPlayer.ExitCode == null ? "the game ended before the level was won" : AutoPlayer.Outcome));
-        return AutoPlayer.ExitCode ?? 1;
+        if (autoplay == null) return 0;
+        if (autoplay.ExitCode == 0) Console.WriteLine(autoplay.Outcome);
+        else Console.Error.WriteLine("Glimmerdot: autoplay failed: " + (autoplay.ExitCode == null ? "the game ended before the level was won" : autoplay.Outcome));
+        return autoplay.ExitCode ?? 1;
     }
 
     /// <summary>
@@ -107,7 +105,7 @@ public static class GameApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Write(LogType.Warning, "An interrupted level extraction could not be undone: " + e.Message);
+            GameRun.Current.Log.Report(LogType.Warning, "An interrupted level extraction could not be undone: " + e.Message);
         }
     }
 
@@ -118,33 +116,34 @@ public static class GameApp
     /// The standalone server given on the command line, or one of our own on this machine. Ours gets its
     /// address now, before any scene asks for it, and is started after the first frame.
     /// </summary>
-    static BuiltInServer? PrepareServer(GameOptions options, string dataDir, string packagedAssets)
+    static BuiltInServer? PrepareServer(GameOptions options, string dataDir, string packagedAssets, GameRun run)
     {
         if (options.Server != null)
         {
-            Config.api = options.Server;
+            run.Config.api = options.Server;
             return null;
         }
         var serverDir = Path.Combine(dataDir, "server");
         BuiltInServer server;
         try
         {
-            server = BuiltInServer.Bind(socket => new InProcessServerOptions
+            server = BuiltInServer.Bind((type, line) => run.Log.Report(type, line), socket => new InProcessServerOptions
             {
                 StoreDirectory = Path.Combine(serverDir, "store"),
                 DatabasePath = Path.Combine(serverDir, "reports.db"),
                 PackageDirectory = packagedAssets,
-                Log = line => Config.Log(line),
+                // The server logs from its own threads: it writes to this run's log, not to whatever runs there.
+                Log = line => run.Log.Debug(LogType.Log, line),
                 ListenSocket = socket,
             });
         }
         catch (System.Net.Sockets.SocketException e)
         {
             // The packaged levels still play; the rest waits for a server, as without a network.
-            PlatformLog.Write(LogType.Warning, "The built-in game server did not start: " + e.Message);
+            run.Log.Report(LogType.Warning, "The built-in game server did not start: " + e.Message);
             return null;
         }
-        Config.api = server.BaseUrl;
+        run.Config.api = server.BaseUrl;
         return server;
     }
 }

@@ -8,7 +8,7 @@ public sealed class BuiltInServerTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("glimmerdot-builtin-").FullName;
 
-    BuiltInServer Bind(string reports = "reports.db") => BuiltInServer.Bind(socket => new InProcessServerOptions
+    BuiltInServer Bind(string reports = "reports.db") => BuiltInServer.Bind((type, line) => Glimmerdot.Engine.Runtime.PlatformLog.Write(type, line), socket => new InProcessServerOptions
     {
         StoreDirectory = Path.Combine(_dir, "store"),
         DatabasePath = Path.Combine(_dir, reports),

@@ -53,7 +53,6 @@ public class GameOptionsTests
         }
         finally
         {
-            GameState.Reset();
             Directory.Delete(dir, true);
         }
     }

@@ -29,8 +29,6 @@ public sealed class GameTestHost : IDisposable
         Ads = ads ?? new ScriptedAdNetwork();
         Urls = urls ?? new RecordingUrlOpener();
         Share = share ?? new RecordingShareSheet();
-        GameState.Reset();
-        Config.isDebug = debug;
         Logs = new List<(LogType, string)>();
         PlatformLog.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
         Headless = new HeadlessHost(new PlatformServices
@@ -46,6 +44,8 @@ public sealed class GameTestHost : IDisposable
             ShareSheet = Share,
             RemoteSettings = remote ?? new ScriptedRemoteSettings(),
         });
+        Run = GameRun.Of(Headless.Host);
+        Config.isDebug = debug;
         GameScenes.Register(Headless.World);
     }
 
@@ -61,6 +61,8 @@ public sealed class GameTestHost : IDisposable
     public MemoryPreferenceStore Prefs { get; }
     public RecordingLifetime Lifetime { get; }
     public HeadlessHost Headless { get; }
+    /// <summary>The game run of this host; a new host is a new run.</summary>
+    public GameRun Run { get; }
     public List<(LogType type, string line)> Logs { get; }
 
     public void Step(int frames = 1) => Headless.Step(frames);
@@ -80,7 +82,6 @@ public sealed class GameTestHost : IDisposable
         Headless.Dispose();
         (Ads as IDisposable)?.Dispose();
         PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l);
-        GameState.Reset();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -11,6 +11,7 @@ using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Scenes;
+using Glimmerdot.Content;
 
 namespace Glimmerdot.Bench.Menu;
 
@@ -49,7 +50,7 @@ public static class LevelMenuBench
             GameScenes.Register(host.World);
             host.Step();
             new SceneObject("Config").AddComponent<Config>();
-            LevelLauncher.RunToEnd(Communicator.ExtractImages());
+            LevelLauncher.RunToEnd(PackagedLevels.ExtractImages());
             // The same run goes menu, level, menu again: the way a player returns to the list.
             for (int i = 0; i < rounds + 2; i++)
             {
@@ -70,7 +71,7 @@ public static class LevelMenuBench
         Console.WriteLine(string.Create(inv, $"{rounds} rounds after 2 warm-up rounds, headless, 500 tiles"));
         Console.WriteLine(string.Create(inv, $"  build of the scene with 500 tiles: median {Median(build):F2} ms, max {build.Max():F2} ms (target < 50)"));
         Console.WriteLine(string.Create(inv, $"  frame while scrolling: median {Median(frames):F3} ms, p95 {Percentile(frames, 0.95):F3} ms, max {frames.Max():F3} ms over {frames.Count} frames (target < 2)"));
-        Console.WriteLine(string.Create(inv, $"  tap to first frame of play taking input: median {Median(taps):F1} ms of work, max {taps.Max():F1} ms over {tapFrames.Max()} frames (target < 200; plus the transition's {Communicator.MinimumTransitionSeconds} s minimum of game time)"));
+        Console.WriteLine(string.Create(inv, $"  tap to first frame of play taking input: median {Median(taps):F1} ms of work, max {taps.Max():F1} ms over {tapFrames.Max()} frames (target < 200; plus the transition's {SceneLoader.MinimumTransitionSeconds} s minimum of game time)"));
         bool ok = Median(build) < 50 && Percentile(frames, 0.95) < 2 && Median(taps) < 200;
         Console.WriteLine(ok ? "all targets met" : "a target was missed");
         return ok ? 0 : 1;

@@ -21,7 +21,6 @@ public static class PlayBenchSetup
     public static GameHost Host(IRenderBackend backend, string package, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        GameState.Reset();
         var host = new GameHost(backend, new PlatformServices
         {
             Preferences = new MemoryPreferenceStore(),

@@ -6,6 +6,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Engine.Window;
 using Glimmerdot.Level;
 using Glimmerdot.Scenes;
+using Glimmerdot.Navigation;
 
 namespace Glimmerdot.Bench.Window;
 
@@ -54,7 +55,7 @@ public static class SceneShot
         }
         if (args.Contains("--share"))
         {
-            Communicator.Instance.SocialShare();
+            GameShare.Instance.SocialShare();
             for (int i = 0; i < 40; i++) host.Step();
         }
         bool saved = backend.SaveScreenshot(output);

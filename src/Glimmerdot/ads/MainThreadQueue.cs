@@ -6,7 +6,17 @@ namespace Glimmerdot.Ads;
 /// <summary>Runs jobs posted from any thread on the game's thread, oldest first, every frame.</summary>
 public sealed class MainThreadQueue : Component
 {
-    public static MainThreadQueue? wkr;
+    sealed class Current
+    {
+        public MainThreadQueue? Queue;
+    }
+
+    /// <summary>The run's queue, or none before the persistent managers are made.</summary>
+    public static MainThreadQueue? wkr
+    {
+        get => GameRun.Current.State<Current>().Queue;
+        set => GameRun.Current.State<Current>().Queue = value;
+    }
     readonly Queue<Action> jobs = new();
     readonly object _gate = new();
 

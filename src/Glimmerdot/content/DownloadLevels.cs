@@ -7,6 +7,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Level;
 using Glimmerdot.Popups;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content;
 
@@ -57,7 +58,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
 
         if (PicturesExist(level))
         {
-            StartCoroutine(Communicator.LoadScene(transitionAnim, "Game"));
+            StartCoroutine(SceneLoader.LoadScene(transitionAnim, "Game"));
             yield break;
         }
 
@@ -90,7 +91,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
             ShowNoInternet();
             yield break;
         }
-        StartCoroutine(Communicator.LoadScene(transitionAnim, "Game"));
+        StartCoroutine(SceneLoader.LoadScene(transitionAnim, "Game"));
     }
 
     void OpenProgress()
@@ -118,7 +119,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
         yield return new WaitForEndOfFrame();
     }
 
-    public static int PackNumber(int level) => (level - 1) / Config.imagesPerPack;
+    public static int PackNumber(int level) => ContentGeometry.PackOf(level);
 
     static bool SpotAndCodeNotExist(int level) =>
         Spots.spots.Count < level
@@ -127,12 +128,8 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
         || string.IsNullOrEmpty(Codes.code2[level - 1, 0]);
 
     /// <summary>Whether both of the level's pictures are in storage.</summary>
-    public static bool PicturesExist(int level)
-    {
-        if (!Spots.Has(level)) return false;
-        var basePath = Communicator.imagePath + ((level - 1) / 100) + Path.DirectorySeparatorChar + Spots.spots[level - 1]!.image;
-        return File.Exists(basePath + "_1.jpg") && File.Exists(basePath + "_2.jpg");
-    }
+    public static bool PicturesExist(int level) =>
+        Spots.Has(level) && File.Exists(LevelPicture.PathOf(level, 1)) && File.Exists(LevelPicture.PathOf(level, 2));
 
     /// <summary>Extracts an archive in the data directory, reloads the level data and keeps its update id.</summary>
     public static bool ExtractUpdate(string file)

@@ -3,48 +3,48 @@ using Glimmerdot.Engine.Runtime;
 namespace Glimmerdot.Core;
 
 /// <summary>
-/// The game's static settings. Placed in the first scene, the component only runs the start-up
-/// step, once per app run.
+/// The game's settings, read and written as statics; their values belong to the current run. Placed in the
+/// first scene, the component only runs the start-up step, once per run.
 /// </summary>
 public sealed class Config : Component
 {
-    public static bool isDebug = false;
-    public static int lastLevel = 500;
-    public static int updateID = 0;
-    public static int imagesPerPack = 50;
-    public static int packNameDivideBy = 2;
-    public static string appID = "1";
-    public static string appName = "Glimmerdot";
-    public static string appLink = "https://glimmerdot.example/store";
-    public static string appPrivacyLink = "https://glimmerdot.example/privacy";
+    static ConfigState S => GameRun.Current.Config;
+
+    public static bool isDebug { get => S.isDebug; set => S.isDebug = value; }
+    public static int lastLevel { get => S.lastLevel; set => S.lastLevel = value; }
+    public static int updateID { get => S.updateID; set => S.updateID = value; }
+    public static int imagesPerPack { get => S.imagesPerPack; set => S.imagesPerPack = value; }
+    public static int packNameDivideBy { get => S.packNameDivideBy; set => S.packNameDivideBy = value; }
+    public static string appID { get => S.appID; set => S.appID = value; }
+    public const string appName = "Glimmerdot";
+    public static string appLink { get => S.appLink; set => S.appLink = value; }
+    public static string appPrivacyLink { get => S.appPrivacyLink; set => S.appPrivacyLink = value; }
     /// <summary>The game server's base URL, ending with "/"; the in-process server or --server replaces it.</summary>
-    public static string api = "http://127.0.0.1:5080/";
-    public static string supportFormURL = "https://glimmerdot.example/support";
-    public static readonly string adMobAppID = "glimmerdot-house-ads";
-    public static readonly string adMobRewardID = "glimmerdot-rewarded";
-    public static int initialRewardAmount = 5;
-    public static int addRewardAmount = 3;
-    public static int deductRewardAmount = 1;
-    public static int dailyRewardAmount = 2;
-    public static int gameNoToShowRatePanel = 20;
-    public static readonly string shareSubject = "Play this Game - " + appName;
-    public static readonly string shareBody = "I just played " + appName + "! Play this game I am sure you will like it: " + appLink;
-    public static readonly string shareImageName = "share.png";
-    public static int targetFrameRate = 60;
-    public static bool isFirstTime = false;
+    public static string api { get => S.api; set => S.api = value; }
+    public static string supportFormURL { get => S.supportFormURL; set => S.supportFormURL = value; }
+    public const string adMobAppID = "glimmerdot-house-ads";
+    public const string adMobRewardID = "glimmerdot-rewarded";
+    public static int initialRewardAmount { get => S.initialRewardAmount; set => S.initialRewardAmount = value; }
+    public static int addRewardAmount { get => S.addRewardAmount; set => S.addRewardAmount = value; }
+    public static int deductRewardAmount { get => S.deductRewardAmount; set => S.deductRewardAmount = value; }
+    public static int dailyRewardAmount { get => S.dailyRewardAmount; set => S.dailyRewardAmount = value; }
+    public static int gameNoToShowRatePanel { get => S.gameNoToShowRatePanel; set => S.gameNoToShowRatePanel = value; }
+    public const string shareSubject = "Play this Game - " + appName;
+    public static string shareBody => "I just played " + appName + "! Play this game I am sure you will like it: " + appLink;
+    public const string shareImageName = "share.png";
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
+    public static bool isFirstTime { get => S.isFirstTime; set => S.isFirstTime = value; }
 
-    static bool _startedUp;
-
-    // "Main" is built again on every return to the menu; the start-up belongs to the app run. A second
-    // run would clear isFirstTime before the first level reads it and pick up a "lastLevel" that the
-    // level data grids were not sized for.
+    // "Main" is built again on every return to the menu; the start-up belongs to the run. A second one
+    // would clear isFirstTime before the first level reads it and pick up a "lastLevel" that the level
+    // data grids were not sized for.
     protected override void Awake() => StartUpOnce();
 
     /// <summary>The start-up step, the first time it is asked for in this run (the menu, or a level started directly).</summary>
     internal static void StartUpOnce()
     {
-        if (_startedUp) return;
-        _startedUp = true;
+        if (S.startedUp) return;
+        S.startedUp = true;
         StartUp();
     }
 
@@ -65,38 +65,7 @@ public sealed class Config : Component
         else isFirstTime = false;
     }
 
-    public static void Log(string message)
-    {
-        if (isDebug) PlatformLog.Write(LogType.Log, message);
-    }
-
-    public static void LogWarning(string message)
-    {
-        if (isDebug) PlatformLog.Write(LogType.Warning, message);
-    }
-
-    public static void LogError(string message)
-    {
-        if (isDebug) PlatformLog.Write(LogType.Error, message);
-    }
-
-    /// <summary>Puts every setting back to its built-in value (a new game run in tests).</summary>
-    internal static void ResetToDefaults()
-    {
-        isDebug = false;
-        lastLevel = 500;
-        updateID = 0;
-        imagesPerPack = 50;
-        packNameDivideBy = 2;
-        appID = "1";
-        api = "http://127.0.0.1:5080/";
-        initialRewardAmount = 5;
-        addRewardAmount = 3;
-        deductRewardAmount = 1;
-        dailyRewardAmount = 2;
-        gameNoToShowRatePanel = 20;
-        targetFrameRate = 60;
-        isFirstTime = false;
-        _startedUp = false;
-    }
+    public static void Log(string message) => GameRun.Current.Log.Debug(LogType.Log, message);
+    public static void LogWarning(string message) => GameRun.Current.Log.Debug(LogType.Warning, message);
+    public static void LogError(string message) => GameRun.Current.Log.Debug(LogType.Error, message);
 }

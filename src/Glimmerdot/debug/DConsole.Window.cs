@@ -13,6 +13,9 @@ public sealed partial class DConsole
     int _frameRate = -1;
     KeyCode _openByKey = KeyCode.Escape;
     bool _isShow;
+    int _gameThread = -1;
+
+    bool IsOnGameThread => Environment.CurrentManagedThreadId == _gameThread;
 
     /// <summary>The whole log text, colour markup included.</summary>
     public string console
@@ -38,7 +41,7 @@ public sealed partial class DConsole
             SceneObject.SetActive(false);
             return;
         }
-        _mainThreadId = Environment.CurrentManagedThreadId;
+        _gameThread = Environment.CurrentManagedThreadId;
         _panel?.SetActive(false);
         _isShow = false;
         console = "";

@@ -1,76 +1,78 @@
-using System.Collections.Concurrent;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Debug;
 
 /// <summary>
-/// The in-game log window of debug builds: collects what the game logs through it, colours warnings
-/// and errors, catches uncaught exceptions and opens itself on warnings and errors. Outside debug
-/// builds it removes itself and every logging call does nothing.
+/// The in-game log window of debug runs: shows what the game logs through it, colours warnings and errors,
+/// catches uncaught exceptions and opens itself on warnings and errors. The lines themselves go through the
+/// run's log, which keeps them from the first one, so a console made later still shows them all. Outside
+/// debug runs it removes itself and every logging call does nothing.
 /// </summary>
 public sealed partial class DConsole : SingletonDontDestroy<DConsole>
 {
-    public static bool isExceptionHandlingSetup = false;
-    static int _mainThreadId = -1;
-    // Text waits here for the game thread.
-    static readonly ConcurrentQueue<(string text, bool open)> Pending = new();
+    static GameLog? RunLog => GameRun.HasCurrent ? GameRun.Current.Log : null;
 
-    public static void Log(string msg) => Append(msg + "\n", false, LogType.Log, msg, null);
-    public static void Log(string msg, object context) => Append(msg + "\n", false, LogType.Log, msg, context);
+    /// <summary>The exception hook is installed for this run.</summary>
+    public static bool isExceptionHandlingSetup
+    {
+        get => GameRun.HasCurrent && GameRun.Current.State<Hook>().Installed;
+        set => GameRun.Current.State<Hook>().Installed = value;
+    }
+
+    sealed class Hook
+    {
+        public bool Installed;
+    }
+
+    public static void Log(string msg) => Write(LogType.Log, msg, null);
+    public static void Log(string msg, object context) => Write(LogType.Log, msg, context);
     public static void LogFormat(string msg, params object[] args)
     {
-        if (!Config.isDebug) return;
-        var text = string.Format(msg, args);
-        Append(text + "\n", false, LogType.Log, text, null);
+        if (RunLog != null && Config.isDebug) Write(LogType.Log, string.Format(msg, args), null);
     }
 
-    public static void LogWarning(string msg) => Append(Orange(msg), true, LogType.Warning, msg, null);
-    public static void LogWarning(string msg, object context) => Append(Orange(msg), true, LogType.Warning, msg, context);
+    public static void LogWarning(string msg) => Write(LogType.Warning, msg, null);
+    public static void LogWarning(string msg, object context) => Write(LogType.Warning, msg, context);
     public static void LogWarningFormat(string msg, params object[] args)
     {
-        if (!Config.isDebug) return;
-        Append(Orange(msg), true, LogType.Warning, string.Format(msg, args), null);
+        if (RunLog != null && Config.isDebug) Write(LogType.Warning, msg, null, string.Format(msg, args));
     }
 
-    public static void LogError(string msg) => Append(Red(msg), true, LogType.Error, msg, null);
-    public static void LogError(string msg, object context) => Append(Red(msg), true, LogType.Error, msg, context);
+    public static void LogError(string msg) => Write(LogType.Error, msg, null);
+    public static void LogError(string msg, object context) => Write(LogType.Error, msg, context);
     public static void LogErrorFormat(string msg, params object[] args)
     {
-        if (!Config.isDebug) return;
-        Append(Red(msg), true, LogType.Error, string.Format(msg, args), null);
+        if (RunLog != null && Config.isDebug) Write(LogType.Error, msg, null, string.Format(msg, args));
     }
 
     public static void LogException(Exception e)
     {
-        if (!Config.isDebug) return;
-        Append(Red(e.Message), true, null, null, null);
+        if (RunLog is not { } log || !Config.isDebug) return;
+        log.ConsoleText("<color=#ff0000>" + e.Message + "</color>\n", true);
+        ShowPendingHere();
         PlatformLog.Write(LogType.Exception, e.Message, e.StackTrace ?? "");
     }
 
-    static string Orange(string msg) => "<color=orange>" + msg + "</color>\n";
-    static string Red(string msg) => "<color=#ff0000>" + msg + "</color>\n";
-
     /// <summary>Appends to the log, opens the window where asked, then writes the platform log.</summary>
-    static void Append(string text, bool open, LogType? type, string? platformText, object? context)
+    static void Write(LogType type, string msg, object? context, string? platformText = null)
     {
-        if (!Config.isDebug) return;
-        // Every thread's lines go through the one queue, so the log keeps the order they were logged in;
-        // only the game thread takes them out, at once for its own lines. Before a console exists there is
-        // no window to write to.
-        if (_mainThreadId != -1)
-        {
-            Pending.Enqueue((text, open));
-            if (Environment.CurrentManagedThreadId == _mainThreadId) ShowPending();
-        }
-        if (type is { } t) PlatformLog.Write(t, platformText!, null, context);
+        if (RunLog is not { } log) return;
+        log.Console(type, msg, context, platformText);
+        ShowPendingHere();
     }
 
-    /// <summary>Moves the waiting lines into the window (game thread only); without a console they are dropped.</summary>
-    static void ShowPending()
+    // On the game's thread the lines show at once; from another thread they wait for the next frame.
+    static void ShowPendingHere()
     {
-        var console = HasInstance ? Instance : null;
-        while (Pending.TryDequeue(out var p)) console?.AppendNow(p.text, p.open);
+        if (HasInstance && Instance is { } console && console.IsOnGameThread) console.ShowPending();
+    }
+
+    /// <summary>Moves the waiting lines into the window (game thread only).</summary>
+    void ShowPending()
+    {
+        var lines = GameRun.Current.Log.ConsoleLines;
+        while (lines.TryDequeue(out var p)) AppendNow(p.Text, p.Open);
     }
 
     public static void SetupExceptionHandling()
@@ -86,12 +88,12 @@ public sealed partial class DConsole : SingletonDontDestroy<DConsole>
         if (type == LogType.Exception) LogError(condition + "\n" + stackTrace);
     }
 
-    internal static void ResetStatics()
+    protected override void OnDestroy()
     {
-        if (isExceptionHandlingSetup) PlatformLog.MessageReceived -= HandleException;
-        isExceptionHandlingSetup = false;
-        _mainThreadId = -1;
-        Pending.Clear();
-        ResetInstance();
+        if (GameRun.HasCurrent && isExceptionHandlingSetup && Registered == this)
+        {
+            PlatformLog.MessageReceived -= HandleException;
+            isExceptionHandlingSetup = false;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Glimmerdot.Contracts;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
@@ -12,10 +13,8 @@ namespace Glimmerdot.Level;
 /// </summary>
 public static class LevelPicture
 {
-    public const float PixelsPerUnit = 100f;
-
-    public static string PathOf(int level, int no) =>
-        Communicator.PictureFolder(level) + "level_" + level + "_" + no + ".jpg";
+    /// <summary>Where picture 1 or 2 of a level is stored.</summary>
+    public static string PathOf(int level, int no) => Communicator.PictureFolder(level) + ContentGeometry.PictureName(level, no);
 
     /// <summary>The restored picture as a sprite, or null after a failure (which wipes the levels and quits).</summary>
     public static Sprite? Load(int level, int no)
@@ -25,7 +24,7 @@ public static class LevelPicture
         {
             Config.Log("image not found " + path);
             FirebaseInit.LogError("Image Not Found: " + path);
-            Communicator.WipeLevelsAndQuit();
+            LevelDataFiles.WipeLevelsAndQuit();
             return null;
         }
         try
@@ -37,13 +36,13 @@ public static class LevelPicture
             var texture = new Texture2D(2, 2) { Name = Path.GetFileName(path) };
             if (!texture.LoadImage(jpeg)) throw new InvalidDataException("the restored picture is not an image");
             SceneManager.ActiveScene.Own(texture);
-            return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+            return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), ContentGeometry.PixelsPerUnit);
         }
         catch (Exception e)
         {
             FirebaseInit.LogError("Unable to Load Sprite: " + e.Message);
             Config.LogWarning(e.Message);
-            Communicator.WipeLevelsAndQuit();
+            LevelDataFiles.WipeLevelsAndQuit();
             return null;
         }
     }

@@ -7,6 +7,9 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
+using Glimmerdot.Play.Audio;
+using Glimmerdot.Content;
+using Glimmerdot.Navigation;
 
 namespace Glimmerdot.Menu;
 
@@ -57,7 +60,7 @@ public sealed class MainManager : Singleton<MainManager>
             Prefs.SetString(KeyName.lastVersion, Application.Version);
             Prefs.SetInt(KeyName.isRate, 0);
             Prefs.SetInt(KeyName.updateID, Config.updateID);
-            StartCoroutine(Communicator.ExtractImages());
+            StartCoroutine(PackagedLevels.ExtractImages());
             if (Config.isDebug) Prefs.SetInt(KeyName.hintRemain, 10);
         }
         OnVersionChange();
@@ -93,7 +96,7 @@ public sealed class MainManager : Singleton<MainManager>
             try { if (Directory.Exists(old)) Directory.Delete(old, true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Config.LogWarning(e.Message); }
         }
-        StartCoroutine(Communicator.ExtractImages());
+        StartCoroutine(PackagedLevels.ExtractImages());
         Prefs.SetString(KeyName.lastVersion, Application.Version);
     }
 
@@ -125,6 +128,6 @@ public sealed class MainManager : Singleton<MainManager>
     public void Share()
     {
         AudioManager.Click();
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
     }
 }

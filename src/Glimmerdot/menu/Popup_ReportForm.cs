@@ -11,6 +11,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
 using Glimmerdot.Contracts;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Menu;
 

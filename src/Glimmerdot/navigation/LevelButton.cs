@@ -5,6 +5,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Navigation;
 

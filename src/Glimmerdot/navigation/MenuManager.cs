@@ -9,6 +9,7 @@ using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Navigation;
 

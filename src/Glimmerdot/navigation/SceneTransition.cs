@@ -11,18 +11,9 @@ namespace Glimmerdot.Navigation;
 /// </summary>
 public static class SceneTransition
 {
-    static Scene? _leaving;
-
     public const float EnterSeconds = 0.3f;
     public const float ColdEnterSeconds = 0.7f;
     public const float EndSeconds = 0.45f;
-
-    /// <summary>The active scene is being left: its transition has begun.</summary>
-    public static bool IsLeaving => _leaving != null && World.HasCurrent && _leaving == SceneManager.ActiveScene;
-
-    internal static void NotifyLeaving() => _leaving = SceneManager.ActiveScene;
-
-    internal static void Reset() => _leaving = null;
 
     /// <summary>Builds the veil and returns its animator; only the main menu starts cold.</summary>
     public static Animator Build(bool warm = true)

@@ -26,14 +26,8 @@ public sealed class AutoPlayer : Component
     bool _releasePending;
 
     /// <summary>The process exit code once the run has ended; null while it goes on.</summary>
-    public static int? ExitCode { get; private set; }
-    public static string Outcome { get; private set; } = "";
-
-    internal static void Reset()
-    {
-        ExitCode = null;
-        Outcome = "";
-    }
+    public int? ExitCode { get; private set; }
+    public string Outcome { get; private set; } = "";
 
     protected override void Update()
     {

@@ -6,13 +6,14 @@ using Glimmerdot.Engine.Ads;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Popups;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Play;
 
 public sealed partial class GameManager
 {
-    // Made once and reused for every video this run.
-    static Action? _rewardAction;
+    // Made once and reused for every video of this level.
+    Action? _rewardAction;
 
     public void GetHint()
     {

@@ -13,6 +13,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Popups;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Play;
 
@@ -34,7 +35,7 @@ public sealed partial class GameManager
 
     void HandleKeys()
     {
-        if (!IsReady || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (!IsReady || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
         if (Input.GetKeyDown(KeyCode.H)) GetHint();
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space)) PauseGame();
     }
@@ -42,7 +43,7 @@ public sealed partial class GameManager
     /// <summary>One tap at a game-view pixel position: a found difference, a wrong tap, or nothing.</summary>
     internal void ResolveTap(Vector2 p)
     {
-        if (_isGamePaused || !IsReady || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (_isGamePaused || !IsReady || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
         if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) return;
         var cam = Camera.Main;
         if (cam == null) return;

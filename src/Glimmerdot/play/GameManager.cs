@@ -8,6 +8,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Popups;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Play;
 
@@ -105,11 +106,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         _spotCount = spot1.Length;
 
         spot2 = new SceneObject[spot1.Length];
-        float h = image1?.GetComponent<SpriteRenderer>()?.Bounds.Height ?? PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit;
+        float h = image1?.GetComponent<SpriteRenderer>()?.Bounds.Height ?? PlayLayout.PictureSize.Y;
         for (int c = 0; c < spot1.Length; c++)
         {
             var p = spot1[c].Transform.Position;
-            var copy = _markerTemplate!.Instantiate(new Vector3(p.X, p.Y - h - PlayLayout.PictureGap, 0), spot1[c].Transform.Rotation);
+            var copy = _markerTemplate!.Instantiate(new Vector3(p.X, p.Y - h - ContentGeometry.PictureGap, 0), spot1[c].Transform.Rotation);
             copy.Transform.LocalScale = spot1[c].Transform.LocalScale;
             copy.Name = spot1[c].Name;
             spot2[c] = copy;

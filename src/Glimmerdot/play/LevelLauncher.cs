@@ -13,7 +13,7 @@ public static class LevelLauncher
     public static string? Start(World world, int level)
     {
         Config.StartUpOnce();
-        if (!File.Exists(Communicator.dataPath + ".code1")) RunToEnd(Communicator.ExtractImages());
+        if (!File.Exists(Communicator.dataPath + ".code1")) RunToEnd(PackagedLevels.ExtractImages());
         else
         {
             Communicator.LoadCodes(".code1");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Scenes;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Play;
 
@@ -21,7 +22,7 @@ public sealed class PanelRenderer : Renderer
     {
         var p = Transform.Position;
         var px = ctx.WorldToPixel(new Rect(p.X - Size.X / 2, p.Y - Size.Y / 2, Size.X, Size.Y));
-        float k = ctx.PixelsPerUnit / Metrics.PixelsPerUnit;
+        float k = ctx.PixelsPerUnit / ContentGeometry.PixelsPerUnit;
         var b = ctx.Backend;
         if (Color.A > 0)
         {

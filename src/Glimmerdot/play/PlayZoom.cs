@@ -7,6 +7,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tweens;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Navigation;
+using Glimmerdot.Core;
 
 namespace Glimmerdot.Play;
 
@@ -41,7 +42,7 @@ public sealed class PlayZoom : Component
     public bool IsZoomed => _zoom > 1.001f;
 
     static Vector2 Centre(int picture) => picture == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
-    static readonly Vector2 Half = new(PlayLayout.PictureWidth / PlayLayout.PixelsPerUnit / 2, PlayLayout.PictureHeight / PlayLayout.PixelsPerUnit / 2);
+    static readonly Vector2 Half = PlayLayout.PictureSize / 2;
 
     /// <summary>The scene rectangle of picture 1 or 2.</summary>
     public static Rect Frame(int picture)
@@ -95,7 +96,7 @@ public sealed class PlayZoom : Component
     protected override void Update()
     {
         _hasTap = false;
-        bool blocked = GameManager.HasInstance && GameManager.Instance.isGamePaused || SceneTransition.IsLeaving || RewardedAdOverlay.IsShowing;
+        bool blocked = GameManager.HasInstance && GameManager.Instance.isGamePaused || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing;
         var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         if (blocked)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Scenes;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Play;
 
@@ -15,7 +16,7 @@ public sealed class SpotMarkerRenderer : Renderer
     {
         var box = WorldBox();
         var px = ctx.WorldToPixel(box);
-        float k = ctx.PixelsPerUnit / Metrics.PixelsPerUnit;
+        float k = ctx.PixelsPerUnit / ContentGeometry.PixelsPerUnit;
         var b = ctx.Backend;
         float radius = MathF.Min(px.Width, px.Height) / 2;
         b.StrokeRoundedRect(Grow(px, 2 * k), radius + 2 * k, 10 * k, Color.White);
@@ -38,7 +39,7 @@ public sealed class SpotMarkerRenderer : Renderer
     Rect WorldBox()
     {
         var m = Transform.LocalToWorld;
-        float h = PlayLayout.MarkerSpriteUnits / 2;
+        float h = ContentGeometry.MarkerSpriteUnits / 2;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = Vector2.Transform(new Vector2(-h, -h), m);
         corners[1] = Vector2.Transform(new Vector2(h, -h), m);

@@ -1,6 +1,7 @@
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
 

@@ -6,6 +6,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
 
@@ -38,7 +39,7 @@ public sealed class GameEndScript : Component
     public void BackToHome()
     {
         // A second press while the scene is already leaving would start a second load of the menu.
-        if (SceneTransition.IsLeaving) return;
+        if (SceneLoader.IsLeaving) return;
         AudioManager.Click();
         StartCoroutine(Communicator.LoadScene(transitionAnim, "Main"));
     }
@@ -46,6 +47,6 @@ public sealed class GameEndScript : Component
     public void OnAndroidTextSharingClick()
     {
         AudioManager.Click();
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
     }
 }

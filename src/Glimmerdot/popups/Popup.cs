@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tweens;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
 

@@ -6,6 +6,7 @@ using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdot.Engine.Particles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Scenes;
 
@@ -18,7 +19,7 @@ public static class Confetti
         ps.EmissionRate = rate;
         ps.Bursts.Add(new ParticleBurst(0, burst));
         ps.MaxParticles = 400;
-        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / Metrics.PixelsPerUnit, 0.2f);
+        ps.EmitterSize = new Vector2(Metrics.ReferenceWidth / ContentGeometry.PixelsPerUnit, 0.2f);
         ps.Direction = -90;
         ps.ConeAngle = 45;
         ps.StartSpeed = new FloatRange(1.5f, 5f);

@@ -1,26 +1,30 @@
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Rendering;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Scenes;
 
 /// <summary>Pictures from the packaged asset directory, loaded once per run.</summary>
 public static class GameAssets
 {
-    static readonly Dictionary<string, Sprite?> Sprites = new();
+    sealed class Cache
+    {
+        public readonly Dictionary<string, Sprite?> Sprites = new();
+    }
 
     /// <summary>A packaged picture by relative path ("ui/logo.png"), or null when the package lacks it.</summary>
     public static Sprite? Sprite(string relativePath, float pixelsPerUnit = 100f)
     {
+        var sprites = GameRun.Current.State<Cache>().Sprites;
         var key = relativePath + "@" + pixelsPerUnit;
-        if (Sprites.TryGetValue(key, out var cached) && cached is { Texture.IsDisposed: false }) return cached;
+        if (sprites.TryGetValue(key, out var cached) && cached is { Texture.IsDisposed: false }) return cached;
         var path = Path.Combine(Application.StreamingAssetsPath, relativePath);
         var texture = Texture2D.FromFile(path);
-        if (texture == null) Config.LogWarning("Packaged picture missing: " + path);
+        // A player's report needs this in every run: without the picture a control shows nothing.
+        if (texture == null) GameRun.Current.Log.Report(LogType.Warning, "Packaged picture missing: " + path);
         var sprite = texture == null ? null : Engine.Rendering.Sprite.Whole(texture, pixelsPerUnit);
-        Sprites[key] = sprite;
+        sprites[key] = sprite;
         return sprite;
     }
-
-    internal static void Reset() => Sprites.Clear();
 }

@@ -8,6 +8,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Scenes;
 
@@ -117,7 +118,7 @@ public static class GameScene
         frame.Transform.LocalPosition = new Vector3(centre, 0);
         // An outline only: the picture covers the inside, so filling it would be wasted work.
         var border = frame.AddComponent<PanelRenderer>();
-        border.Size = new Vector2(PlayLayout.PictureWidth + 14, PlayLayout.PictureHeight + 14) / PlayLayout.PixelsPerUnit;
+        border.Size = PlayLayout.PictureSize + new Vector2(14, 14) / ContentGeometry.PixelsPerUnit;
         border.Color = Color.Clear;
         border.OutlineColor = Color.White;
         border.OutlineWidth = 9;
@@ -138,7 +139,7 @@ public static class GameScene
     /// <summary>Colliders over the HUD, the bottom bar and the side margins, where a tap never counts.</summary>
     static void Boundaries()
     {
-        float w = Metrics.ReferenceWidth / PlayLayout.PixelsPerUnit, h = Metrics.CameraHalfHeight;
+        float w = Metrics.ReferenceWidth / ContentGeometry.PixelsPerUnit, h = Metrics.CameraHalfHeight;
         var f1 = PlayZoom.Frame(1);
         var f2 = PlayZoom.Frame(2);
         Boundary("Boundary HUD", new Vector2(0, (f1.YMax + h) / 2), new Vector2(w, h - f1.YMax));
@@ -161,7 +162,7 @@ public static class GameScene
         var ring = o.AddComponent<SpotMarkerRenderer>();
         ring.SortingOrder = MarkerOrder;
         ring.Enabled = false;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(PlayLayout.MarkerSpriteUnits, PlayLayout.MarkerSpriteUnits);
+        o.AddComponent<BoxCollider2D>().Size = new Vector2(ContentGeometry.MarkerSpriteUnits, ContentGeometry.MarkerSpriteUnits);
         return o;
     });
 

@@ -10,6 +10,7 @@ using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
 using Glimmerdot.Settings;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Scenes;
 
@@ -76,7 +77,7 @@ public static class MainScene
         };
         var update = MenuPopups.UpdateAvailable(popupCanvas.Transform);
         var settingsPopup = SettingsView.Build(popupCanvas.Transform);
-        settingsPopup.share = () => Communicator.Instance.SocialShare();
+        settingsPopup.share = () => GameShare.Instance.SocialShare();
         var report = ReportFormView.Build(popupCanvas.Transform);
         list.AddRange(new Popup[] { update, settingsPopup, report });
         popups._popups = list.ToArray();

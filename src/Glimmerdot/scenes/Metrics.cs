@@ -12,6 +12,5 @@ public static class Metrics
     public const float ButtonEdge = 8;
     public const float ReferenceWidth = 1080;
     public const float ReferenceHeight = 1920;
-    public const float PixelsPerUnit = 100;
     public const float CameraHalfHeight = 9.6f;
 }

@@ -4,6 +4,7 @@ using Glimmerdot.Engine.Audio;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Play;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Scenes;
 
@@ -47,7 +48,7 @@ public static class PersistentManagers
     {
         var path = Path.Combine(Application.StreamingAssetsPath, "audio", name + ".wav");
         if (File.Exists(path)) return AudioClip.FromFile(path, streamed);
-        Config.LogWarning("Packaged sound missing: " + path);
+        GameRun.Current.Log.Report(LogType.Warning, "Packaged sound missing: " + path);
         return null;
     }
 }

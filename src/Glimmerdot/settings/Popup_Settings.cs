@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Settings;
 

@@ -52,6 +52,7 @@ public class ConfigTests
     [Fact]
     public void Share_texts_are_built_from_the_app_name_and_link()
     {
+        using var t = new GameTestHost();
         Assert.Equal("Play this Game - Glimmerdot", Config.shareSubject);
         Assert.StartsWith("I just played Glimmerdot! Play this game I am sure you will like it: ", Config.shareBody);
         Assert.EndsWith(Config.appLink, Config.shareBody);

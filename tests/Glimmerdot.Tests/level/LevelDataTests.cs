@@ -143,7 +143,7 @@ public class LevelDataTests
         File.WriteAllText(Communicator.dataPath + ".code1", "{}");
         t.Prefs.SetInt("lockLevel", 7);
         // no pack directory: the other two still go
-        Communicator.WipeLevelsAndQuit();
+        LevelDataFiles.WipeLevelsAndQuit();
         Assert.False(Directory.Exists(Communicator.imagePath));
         Assert.False(Directory.Exists(Communicator.dataPath));
         Assert.Equal(7, t.Prefs.GetInt("lockLevel"));

@@ -3,6 +3,7 @@ using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Package;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Tests.level;
 
@@ -38,7 +39,7 @@ public class PackagedLevelsTests
             Communicator.level = level;
             var sprite = LevelPicture.Load(level, 1);
             Assert.NotNull(sprite);
-            Assert.Equal((PlayLayout.PictureWidth, PlayLayout.PictureHeight), (sprite!.Texture.Width, sprite.Texture.Height));
+            Assert.Equal((ContentGeometry.PictureWidth, ContentGeometry.PictureHeight), (sprite!.Texture.Width, sprite.Texture.Height));
         }
         Assert.Equal(0, t.Lifetime.QuitCalls);
     }

@@ -1,25 +1,29 @@
-using Glimmerdot.Content;
+using Glimmerdot.Contracts;
 using Glimmerdot.Core;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
-using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Tests.level;
 
 public class SharedGeometryTests
 {
     [Fact]
-    public void The_game_and_its_content_agree_on_pictures_markers_and_scramble_positions()
+    public void The_play_scene_frames_the_pictures_where_the_content_places_their_differences()
     {
-        Assert.Equal(ContentGeometry.PictureWidth, PlayLayout.PictureWidth);
-        Assert.Equal(ContentGeometry.PictureHeight, PlayLayout.PictureHeight);
-        Assert.Equal(ContentGeometry.PixelsPerUnit, PlayLayout.PixelsPerUnit);
-        Assert.Equal(ContentGeometry.PixelsPerUnit, LevelPicture.PixelsPerUnit);
-        Assert.Equal(ContentGeometry.Picture1CentreX, PlayLayout.Picture1Centre.X);
-        Assert.Equal(ContentGeometry.Picture1CentreY, PlayLayout.Picture1Centre.Y);
-        Assert.Equal(ContentGeometry.PictureGap, PlayLayout.PictureGap);
-        Assert.Equal(ContentGeometry.Picture2CentreY, PlayLayout.Picture2Centre.Y, 4);
-        Assert.Equal(ContentGeometry.MarkerSpriteUnits, PlayLayout.MarkerSpriteUnits);
+        var f1 = PlayZoom.Frame(1);
+        Assert.Equal(ContentGeometry.SceneX(0), f1.X, 4);
+        Assert.Equal(ContentGeometry.SceneX(ContentGeometry.PictureWidth), f1.XMax, 4);
+        Assert.Equal(ContentGeometry.SceneY(0), f1.YMax, 4);
+        Assert.Equal(ContentGeometry.SceneY(ContentGeometry.PictureHeight), f1.Y, 4);
+        var f2 = PlayZoom.Frame(2);
+        Assert.Equal(f1.Y - ContentGeometry.PictureGap, f2.YMax, 4);
+        Assert.Equal(f1.Width, f2.Width, 4);
+    }
+
+    [Fact]
+    public void A_run_uses_the_contents_scramble_positions_and_pack_size()
+    {
+        using var t = new GameTestHost();
         Assert.Equal(ContentGeometry.Pos, Communicator.pos);
         Assert.Equal(ContentGeometry.ImagesPerPack, Config.imagesPerPack);
     }

@@ -21,7 +21,7 @@ public sealed class MenuHost : IDisposable
         T.Prefs.SetInt("_isFirstTime", 1);
         before?.Invoke(T);
         Config.StartUpOnce();
-        LevelLauncher.RunToEnd(Communicator.ExtractImages());
+        LevelLauncher.RunToEnd(PackagedLevels.ExtractImages());
         T.Headless.World.LoadSceneNow(scene);
         T.Step(2);
         T.Headless.StepSeconds(SceneTransition.EnterSeconds + 0.1);

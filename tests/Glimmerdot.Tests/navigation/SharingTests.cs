@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
+using Glimmerdot.Navigation;
 
 namespace Glimmerdot.Tests.navigation;
 
@@ -17,7 +18,7 @@ public class SharingTests
         using var m = new MenuHost("GameEnd");
         var copy = Path.Combine(m.T.DataDir, "share.png");
         Assert.False(File.Exists(copy));
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         var first = Assert.Single(Sheet(m).Requests);
         Assert.True(File.Exists(copy));
@@ -26,7 +27,7 @@ public class SharingTests
         Assert.Equal("I just played Glimmerdot! Play this game I am sure you will like it: " + Config.appLink, first.Text);
 
         File.WriteAllText(copy, "kept");
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         Assert.Equal(2, Sheet(m).Requests.Count);
         Assert.Equal("kept", File.ReadAllText(copy));
@@ -37,8 +38,8 @@ public class SharingTests
     {
         using var m = new MenuHost("GameEnd");
         int before = m.Clicks;
-        Communicator.Instance.SocialShare();
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         Assert.Single(Sheet(m).Requests);
         Assert.Equal(before + 1, m.Clicks);
@@ -50,13 +51,13 @@ public class SharingTests
         using var m = new MenuHost("GameEnd");
         // A folder stands where the working copy of the picture must be written.
         Directory.CreateDirectory(Path.Combine(m.T.DataDir, "share.png"));
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         Assert.True(Sheet(m).Requests.Count == 1, string.Join("\n", m.T.Logs.Select(l => l.line)));
         var request = Sheet(m).Requests[0];
         Assert.Equal(Config.shareBody, request.Text);
         Assert.False(Communicator.isSharing);
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         Assert.Equal(2, Sheet(m).Requests.Count);
     }
@@ -65,12 +66,12 @@ public class SharingTests
     public void Leaving_the_scene_while_a_share_is_prepared_does_not_block_the_next_share()
     {
         using var m = new MenuHost("GameEnd");
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         Assert.True(Communicator.isSharing);
         m.Headless.World.LoadSceneNow("LevelMenu");
         m.Step(2);
         Assert.False(Communicator.isSharing);
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Step(2);
         Assert.Single(Sheet(m).Requests);
     }
@@ -80,7 +81,7 @@ public class SharingTests
     {
         var urls = new RecordingUrlOpener();
         using var m = new MenuHost("GameEnd", share: new DesktopShareSheet(urls));
-        Communicator.Instance.SocialShare();
+        GameShare.Instance.SocialShare();
         m.Seconds(0.5);
         var sheet = ShareSheetOverlay.Showing;
         Assert.NotNull(sheet);

@@ -60,9 +60,9 @@ public class TestScenePlayLevelEnd
         FindAll(p);
         p.Seconds(0.7);
         Assert.False(p.IsOpen(PopupID.GameOverWin));
-        Assert.False(SceneTransition.IsLeaving);
+        Assert.False(SceneLoader.IsLeaving);
         p.Seconds(0.3);
-        Assert.True(SceneTransition.IsLeaving);
+        Assert.True(SceneLoader.IsLeaving);
         Assert.Equal(3, Communicator.level);
     }
 

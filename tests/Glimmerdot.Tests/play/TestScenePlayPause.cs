@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Navigation;
 using Glimmerdot.Popups;
+using Glimmerdot.Core;
 
 namespace Glimmerdot.Tests.play;
 
@@ -103,7 +104,7 @@ public class TestScenePlayPause
         p.Step(2);
         Assert.True(p.IsOpen(PopupID.GameOverLose));
         Assert.False(p.IsOpen(PopupID.GamePause));
-        Assert.False(SceneTransition.IsLeaving);
+        Assert.False(SceneLoader.IsLeaving);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Glimmerdot.Popups;
 using Glimmerdot.Scenes;
 using Glimmerdot.Settings;
 using Glimmerdot.Tests.menu;
+using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Tests.settings;
 

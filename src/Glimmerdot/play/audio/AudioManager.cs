@@ -1,7 +1,7 @@
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Audio;
 
-namespace Glimmerdot.Play;
+namespace Glimmerdot.Play.Audio;
 
 /// <summary>The game's sound effects and its music, which runs on across scenes; obeys the stored settings.</summary>
 public sealed class AudioManager : SingletonDontDestroy<AudioManager>

@@ -1,23 +1,24 @@
 using System.Collections;
-using Glimmerdot.Content;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Tasks;
-using Glimmerdot.Navigation;
+using Glimmerdot.Level;
 
-namespace Glimmerdot.Level;
+namespace Glimmerdot.Content;
 
-public sealed partial class Communicator
+/// <summary>The levels and files that ship with the game, copied into the data directory and unpacked there.</summary>
+public static class PackagedLevels
 {
     /// <summary>Copies the packaged levels into the data directory, extracts them and loads their data.</summary>
     public static IEnumerator ExtractImages()
     {
-        var copy = persistentDataPath + zipFile;
-        yield return CopyPackaged(zipFile);
+        var name = Communicator.zipFile;
+        var copy = Communicator.persistentDataPath + name;
+        yield return CopyPackaged(name);
         if (!File.Exists(copy)) yield break;
-        ZipUtil.Unzip(copy, persistentDataPath);
-        LoadCodes(".code1");
-        LoadCodes(".code2");
+        ZipUtil.Unzip(copy, Communicator.persistentDataPath);
+        Communicator.LoadCodes(".code1");
+        Communicator.LoadCodes(".code2");
         yield return new WaitForEndOfFrame();
         File.Delete(copy);
     }
@@ -32,7 +33,7 @@ public sealed partial class Communicator
     static IEnumerator CopyPackaged(string name)
     {
         var source = Path.Combine(Application.StreamingAssetsPath, name);
-        var copy = persistentDataPath + name;
+        var copy = Communicator.persistentDataPath + name;
         if (source.Contains("://"))
         {
             var request = GameHost.Current.Services.WebClient.Get(source);

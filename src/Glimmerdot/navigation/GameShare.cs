@@ -1,21 +1,23 @@
 using System.Collections;
+using Glimmerdot.Content;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Tasks;
-using Glimmerdot.Play;
+using Glimmerdot.Level;
+using Glimmerdot.Play.Audio;
 
-namespace Glimmerdot.Level;
+namespace Glimmerdot.Navigation;
 
-public sealed partial class Communicator
+/// <summary>Shares the game through the share sheet: the promotional picture, the subject and the text with the store link.</summary>
+public sealed class GameShare : Singleton<GameShare>
 {
     bool _sharingHere;
 
-    /// <summary>Shares the game through the share sheet: the promotional picture, the subject and the text with the store link.</summary>
     public void SocialShare()
     {
-        if (isSharing) return;
-        isSharing = true;
+        if (Communicator.isSharing) return;
+        Communicator.isSharing = true;
         _sharingHere = true;
         AudioManager.Click();
         StartCoroutine(DoSocialShare());
@@ -24,7 +26,7 @@ public sealed partial class Communicator
     IEnumerator DoSocialShare()
     {
         yield return new WaitForEndOfFrame();
-        var path = persistentDataPath + Config.shareImageName;
+        var path = Communicator.persistentDataPath + Config.shareImageName;
         if (!File.Exists(path)) yield return CopySharePicture();
         try
         {
@@ -42,7 +44,7 @@ public sealed partial class Communicator
     {
         // Nested steps run here, inside the guard, rather than on the scheduler.
         var steps = new Stack<IEnumerator>();
-        steps.Push(ReadFromStreamingAssets());
+        steps.Push(PackagedLevels.ReadFromStreamingAssets());
         while (steps.Count > 0)
         {
             object? wait;
@@ -66,7 +68,7 @@ public sealed partial class Communicator
     {
         if (!_sharingHere) return;
         _sharingHere = false;
-        isSharing = false;
+        Communicator.isSharing = false;
     }
 
     // A scene change ends the task; a share it was preparing must not block every later one.
