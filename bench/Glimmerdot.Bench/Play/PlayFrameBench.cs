@@ -7,6 +7,7 @@ using Glimmerdot.Level;
 using Glimmerdot.Play;
 using Glimmerdot.Scenes;
 using Raylib_cs;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Bench.Play;
 

@@ -87,7 +87,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
         // A response without the level's pictures would make restoration wipe every level; say so instead.
         if (!PicturesExist(level))
         {
-            PlatformLog.Write(LogType.Warning, $"The server's pack for level {level} did not hold its pictures");
+            GameLog.Warning($"The server's pack for level {level} did not hold its pictures");
             ShowNoInternet();
             yield break;
         }

@@ -25,8 +25,8 @@ public static class DesktopKeys
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, "glimmerdot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff") + ".png");
             // Between frames the backend holds the frame just presented.
-            if (host.Backend.SaveScreenshot(path)) PlatformLog.Write(LogType.Log, "Screenshot saved: " + path);
+            if (host.Backend.SaveScreenshot(path)) GameLog.Info("Screenshot saved: " + path);
         }
-        catch (IOException e) { PlatformLog.Write(LogType.Warning, "Screenshot not saved: " + e.Message); }
+        catch (IOException e) { GameLog.Warning("Screenshot not saved: " + e.Message); }
     }
 }

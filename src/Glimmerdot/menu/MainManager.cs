@@ -33,6 +33,18 @@ public sealed class MainManager : Singleton<MainManager>
 
     public const string DateFormat = "MM/dd/yyyy";
 
+    /// <summary>The main menu's buttons and house advert; the scene calls it as it builds.</summary>
+    public void Place(Button start, Button settings, Button share, Button howToPlay, Button rateUs, HouseAdvert advert)
+    {
+        _buttonStart = start;
+        _buttonSetting = settings;
+        _buttonShare = share;
+        _buttonHowToPlay = howToPlay;
+        _buttonRateUs = rateUs;
+        _adImage = advert._adImage;
+        _adButton = advert._adButton;
+    }
+
     /// <summary>Today's local date as the gift's key stores it.</summary>
     public static string Today => DateTime.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
 

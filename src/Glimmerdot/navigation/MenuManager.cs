@@ -8,6 +8,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
+using Glimmerdot.Scenes.Kit;
 using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
 
@@ -30,6 +31,17 @@ public sealed class MenuManager : Component
     public int lockLevel = LevelLocks.DefaultLockLevel;
 
     readonly List<LevelButton> _buttons = new();
+
+    /// <summary>Where the level select puts its tiles and what its controls are; the scene calls it as it builds.</summary>
+    public void Place(Button back, Transform levels, Scrollbar scrollBar, DownloadLevels downloads)
+    {
+        _buttonBack = back;
+        _levelContainer = levels;
+        _scrollBar = scrollBar;
+        _downloadLevels = downloads;
+        _levelButtonTemplate = LevelTiles.Template();
+        _spriteLevelLock = GameAssets.Sprite("ui/lock.png");
+    }
 
     /// <summary>The tiles, in level order.</summary>
     public IReadOnlyList<LevelButton> Buttons => _buttons;

@@ -16,7 +16,7 @@ public sealed class ScreenManager : Singleton<ScreenManager>
         {
             if (screen == null)
             {
-                PlatformLog.Write(LogType.Warning, "Screen is null in UIScreen array!");
+                GameLog.Warning("Screen is null in UIScreen array!");
                 continue;
             }
             screen.OnStart();

@@ -1,4 +1,5 @@
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Core;
 
 namespace Glimmerdot.Navigation;
 
@@ -8,12 +9,12 @@ public sealed class UIScreenMain : UIScreen
     public override void OnStart()
     {
         Close();
-        PlatformLog.Write(LogType.Log, "On Start Main");
+        GameLog.Info("On Start Main");
     }
 
     public void StartGame()
     {
-        PlatformLog.Write(LogType.Log, "Start Game");
+        GameLog.Info("Start Game");
         ScreenManager.Instance.ScreenOpen(ScreenID.Level);
     }
 }

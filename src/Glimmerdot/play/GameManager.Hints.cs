@@ -48,7 +48,7 @@ public sealed partial class GameManager
     static void PayWatchedVideo()
     {
         var live = HasInstance ? Instance : null;
-        if (live != null) live._isGamePaused = true;
+        if (live != null) live.isGamePaused = true;
         AdsManager.Instance?.AddRewardAmount(0);
         if (live == null) return;
         if (live.hintRemainText != null) live.hintRemainText.Value = HintBalance().ToString();
@@ -58,7 +58,7 @@ public sealed partial class GameManager
     public void ShowRewardAd()
     {
         if (AdsManager.Instance is not { } ads || !ads.IsRewardLoaded()) return;
-        _isGamePaused = true;
+        isGamePaused = true;
         _pausedForAdvert = true;
         ads.ShowReward(null);
     }
@@ -71,7 +71,7 @@ public sealed partial class GameManager
         if (_pausedForAdvert && !RewardedAdOverlay.IsShowing)
         {
             _pausedForAdvert = false;
-            if (!_isGameOver && PopupManager.Instance.CheckIfAllPopupClosed()) _isGamePaused = false;
+            if (!_isGameOver && PopupManager.Instance.CheckIfAllPopupClosed()) isGamePaused = false;
         }
     }
 

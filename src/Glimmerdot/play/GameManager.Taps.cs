@@ -23,14 +23,6 @@ public sealed partial class GameManager
     {
         ResumeAfterAdvert();
         HandleKeys();
-        if (zoom == null ? !TakePressTap(out var p) : !zoom.TryTakeTap(out p)) return;
-        ResolveTap(p);
-    }
-
-    static bool TakePressTap(out Vector2 p)
-    {
-        p = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
-        return Input.GetMouseButtonDown(0) && !UiSystem.PointerConsumed;
     }
 
     void HandleKeys()
@@ -53,7 +45,7 @@ public sealed partial class GameManager
         else if (hit.Collider.SceneObject.CompareTag("Boundary")) return;
         // A zoomed marker reaches past its picture's frame; there it is hidden and does not count.
         else if (zoom != null && !zoom.IsInsideFrameOf(hit.Collider.SceneObject, hit.Point)) return;
-        else RightTap(hit.Collider.SceneObject);
+        else RightTap(hit.Collider.SceneObject, p);
     }
 
     void WrongTap(Vector2 p)
@@ -69,32 +61,25 @@ public sealed partial class GameManager
         lifeCurrent--;
         if (lifeCurrent < 0)
         {
-            _isGamePaused = true;
+            isGamePaused = true;
             _isGameOver = true;
-            PlatformLog.Write(LogType.Log, $"Level {currentLevel} lost");
+            GameLog.Info($"Level {currentLevel} lost");
             PopupManager.Instance.PopupOpen(PopupID.GameOverLose, false);
         }
         SceneObject.Destroy(mark, 1f);
     }
 
-    void RightTap(SceneObject marker)
+    /// <summary>A tap on a difference's marker on either picture, at a game-view pixel: shown on both, a star flies from the tap.</summary>
+    void RightTap(SceneObject marker, Vector2 tap)
     {
-        if (marker.GetComponent<Renderer>() is { } shown) shown.Enabled = true;
-        var name = marker.Name;
-        int found = -1;
-        SceneObject? counterpart = null;
-        for (int c = 0; c < spotCount; c++)
-        {
-            if (spotFoundIndex.Contains(c)) continue;
-            if (spot2[c].Name == name && spot2[c].GetComponent<Renderer>() is { Enabled: false }) counterpart = spot2[c];
-            else if (spot1[c].Name == name && spot1[c].GetComponent<Renderer>() is { Enabled: false }) counterpart = spot1[c];
-            if (counterpart != null) { found = c; break; }
-        }
-        if (counterpart == null) return;
-        counterpart.GetComponent<Renderer>()!.Enabled = true;
+        int found = Array.IndexOf(spot1, marker);
+        if (found < 0) found = Array.IndexOf(spot2, marker);
+        if (found < 0 || spotFoundIndex.Contains(found)) return;
+        foreach (var m in new[] { spot1[found], spot2[found] })
+            if (m.GetComponent<Renderer>() is { } shown) shown.Enabled = true;
         spotFoundIndex.Add(found);
         if (GameUIManager.HasInstance && spotCurrent < GameUIManager.Instance.spotStars.Length)
-            AnimationManager.Instance.PlayStar(GameUIManager.Instance.SlotScenePosition(spotCurrent), spotCurrent);
+            AnimationManager.Instance.PlayStar(tap, GameUIManager.Instance.SlotScenePosition(spotCurrent), spotCurrent);
         spotCurrent++;
         if (spotCurrent < spotCount)
         {
@@ -107,9 +92,9 @@ public sealed partial class GameManager
     void LevelWon()
     {
         int n = Communicator.level;
-        _isGamePaused = true;
+        isGamePaused = true;
         _isGameOver = true;
-        PlatformLog.Write(LogType.Log, $"Level {n} won");
+        GameLog.Info($"Level {n} won");
         if (Prefs.GetInt("lockLevel", 0) == n + 1) Prefs.SetInt("lockLevel", n + 2);
         AudioManager.LevelUp();
         if (n == Config.lastLevel)

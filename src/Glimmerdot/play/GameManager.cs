@@ -20,9 +20,9 @@ public sealed partial class GameManager : Singleton<GameManager>
 {
     public SceneObject? image1;
     public SceneObject? image2;
-    internal Template? _markerTemplate;
-    internal Template? _wrongTemplate;
-    internal Template? _hintTemplate;
+    internal Template? _markerTemplate = PlayTemplates.Marker();
+    internal Template? _wrongTemplate = PlayTemplates.Wrong();
+    internal Template? _hintTemplate = PlayTemplates.Hint();
     public Text? hintRemainText;
     public Animator? transitionAnim;
     public SceneObject? disabledSpots;
@@ -40,20 +40,22 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int firstHandHintIndex = 0;
     public SceneObject? spriteHand;
     /// <summary>The zoomed view of both pictures, through which taps resolve.</summary>
-    internal PlayZoom? zoom;
+    public PlayZoom? zoom;
 
     public bool isGameOver { get => _isGameOver; set => _isGameOver = value; }
-    public bool isGamePaused { get => _isGamePaused; set => _isGamePaused = value; }
+    public bool isGamePaused
+    {
+        get => _isGamePaused;
+        set
+        {
+            _isGamePaused = value;
+            if (zoom != null) zoom.AcceptsTaps = !value;
+        }
+    }
     public int spotCount => _spotCount;
     public int lifeCount => _lifeCount;
     /// <summary>Set up and showing a level that can be played.</summary>
     public bool IsReady { get; private set; }
-
-    /// <summary>Sets the pause flag where a play controller exists; scenes without one have nothing to pause.</summary>
-    internal static void SetPausedIfPlaying(bool paused)
-    {
-        if (HasInstance) Instance.isGamePaused = paused;
-    }
 
     protected override void Awake()
     {
@@ -63,6 +65,16 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
+        var popups = PopupManager.Instance;
+        popups.PausingChanged += paused => isGamePaused = paused;
+        var play = popups.Play;
+        play.RetryGame = RetryGame;
+        play.NextLevel = NextLevel;
+        play.MainMenu = MainMenu;
+        play.BackToHome = BackToHome;
+        play.RequestRewardVideo = RequestRewardVideo;
+        play.MarkHand = MarkHand;
+        if (zoom != null) zoom.Tapped += ResolveTap;
         InitGame();
         if (hintRemainText != null) hintRemainText.Value = HintBalance().ToString();
     }
@@ -83,15 +95,15 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (sprite1 == null || sprite2 == null)
         {
             // The wipe has begun and the app is quitting; nothing here can be played.
-            PlatformLog.Write(LogType.Error, $"Level {n} cannot be shown: its pictures are missing or broken. Stored levels are wiped and fetched again.");
-            _isGamePaused = true;
+            GameLog.Error($"Level {n} cannot be shown: its pictures are missing or broken. Stored levels are wiped and fetched again.");
+            isGamePaused = true;
             return;
         }
 
         if (!Spots.Has(n))
         {
-            PlatformLog.Write(LogType.Error, $"Level {n} has no difference record; back to the main menu to fetch it again.");
-            _isGamePaused = true;
+            GameLog.Error($"Level {n} has no difference record; back to the main menu to fetch it again.");
+            isGamePaused = true;
             LeaveTo("Main");
             return;
         }
@@ -131,7 +143,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             PopupManager.Instance.PopupOpen(PopupID.RateUs, false);
         Screen.SleepTimeout = Screen.NeverSleep;
         IsReady = true;
-        PlatformLog.Write(LogType.Log, $"Level {n} started");
+        GameLog.Info($"Level {n} started");
     }
 
     /// <summary>Picture 1 (upper) or 2 (lower) of the current level, restored.</summary>

@@ -3,6 +3,7 @@ using Glimmerdot.Core;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Play;
 
@@ -22,6 +23,17 @@ public sealed class GameUIManager : Singleton<GameUIManager>
 
     public Sprite? starFull => _starFull;
     public Sprite? lifeEmpty => _lifeEmpty;
+
+    /// <summary>Where the hearts and the star slots go; the scene calls it as it builds the HUD.</summary>
+    public void Place(Transform hearts, Transform stars)
+    {
+        _lifeParent = hearts;
+        _starParent = stars;
+        _heartTemplate = PlayTemplates.Heart();
+        _starSlotTemplate = PlayTemplates.StarSlot();
+        _lifeEmpty = GameAssets.Sprite("ui/heart_empty.png");
+        _starFull = GameAssets.Sprite("ui/star_full.png");
+    }
 
     // After the play controller, whose set-up counts the differences.
     public override int StartOrder => 10;

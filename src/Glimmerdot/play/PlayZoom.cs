@@ -12,10 +12,11 @@ using Glimmerdot.Core;
 namespace Glimmerdot.Play;
 
 /// <summary>
-/// Zoom and pan of both pictures together, each inside its own frame. The wheel zooms around the
-/// pointer on either picture; dragging pans a zoomed view; a double click or the reset button goes
-/// back to the whole picture. Unzoomed, a tap counts when pressed; zoomed, a click counts once it is
-/// clear it was neither a drag nor the first half of a double click.
+/// Zoom and pan of both pictures together, each inside its own frame, and the one reader of the pointer in
+/// play. The wheel zooms around the pointer on either picture; dragging pans a zoomed view; a double click
+/// or the reset button goes back to the whole picture. Unzoomed, a tap counts when pressed; zoomed, a click
+/// counts once it is clear it was neither a drag nor the first half of a double click. Taps that count go
+/// out through <see cref="Tapped"/>, with the pixel they were made at.
 /// </summary>
 public sealed class PlayZoom : Component
 {
@@ -25,21 +26,32 @@ public sealed class PlayZoom : Component
     const float DragPixels = 10f;
     const float DoubleClickPixels = 24f;
 
-    internal Transform? _view1;
-    internal Transform? _view2;
+    Transform? _view1;
+    Transform? _view2;
     float _zoom = 1f;
     Vector2 _offset;
     bool _pressed, _panning;
     Vector2 _pressAt, _lastPointer;
     double _pendingAt = -1, _lastClickAt = -10;
     Vector2 _pendingTap, _lastClick;
-    bool _hasTap;
-    Vector2 _tap;
     Tween? _reset;
+
+    /// <summary>The views that hold picture 1 and picture 2 and zoom; the scene calls it as it builds them.</summary>
+    public void Place(Transform view1, Transform view2)
+    {
+        _view1 = view1;
+        _view2 = view2;
+    }
 
     public float Zoom => _zoom;
     public Vector2 Offset => _offset;
     public bool IsZoomed => _zoom > 1.001f;
+
+    /// <summary>A tap that counts, at a game-view pixel.</summary>
+    public event Action<Vector2>? Tapped;
+
+    /// <summary>Whether the pointer may zoom, pan and tap; the play controller turns it off while play is paused.</summary>
+    public bool AcceptsTaps { get; set; } = true;
 
     static Vector2 Centre(int picture) => picture == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
     static readonly Vector2 Half = PlayLayout.PictureSize / 2;
@@ -84,19 +96,9 @@ public sealed class PlayZoom : Component
         return true;
     }
 
-    /// <summary>A tap to resolve this frame, in game-view pixels.</summary>
-    public bool TryTakeTap(out Vector2 screen)
-    {
-        screen = _tap;
-        if (!_hasTap) return false;
-        _hasTap = false;
-        return true;
-    }
-
     protected override void Update()
     {
-        _hasTap = false;
-        bool blocked = GameManager.HasInstance && GameManager.Instance.isGamePaused || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing;
+        bool blocked = !AcceptsTaps || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing;
         var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         if (blocked)
         {
@@ -152,11 +154,7 @@ public sealed class PlayZoom : Component
         _pendingAt = now + DoubleClickSeconds;
     }
 
-    void Issue(Vector2 pointer)
-    {
-        _hasTap = true;
-        _tap = pointer;
-    }
+    void Issue(Vector2 pointer) => Tapped?.Invoke(pointer);
 
     static Vector2? ToWorld(Vector2 screen)
     {

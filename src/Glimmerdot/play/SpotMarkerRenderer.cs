@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Scenes;
 using Glimmerdot.Contracts;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Play;
 

@@ -5,8 +5,8 @@ namespace Glimmerdot.Play;
 /// <summary>The button that shows while the pictures are zoomed and puts them back whole.</summary>
 public sealed class ZoomResetButton : Component
 {
-    internal PlayZoom? zoom;
-    internal SceneObject? face;
+    public PlayZoom? zoom;
+    public SceneObject? face;
 
     protected override void Update()
     {

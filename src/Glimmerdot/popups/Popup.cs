@@ -2,14 +2,15 @@ using System.Numerics;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tweens;
 using Glimmerdot.Engine.UI;
-using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Popups;
 
 /// <summary>
 /// A modal panel placed in the scene ahead of time: hidden at start, shown on top and slid in when
-/// opened, slid out and hidden when closed. Subclasses fill their texts and wire buttons in OnOpen.
+/// opened, slid out and hidden when closed. Each subclass builds its own layout on a <see cref="PopupFrame"/>
+/// and fills its texts and wires its buttons in OnOpen.
 /// </summary>
 public class Popup : Component
 {
@@ -32,6 +33,20 @@ public class Popup : Component
     public bool IsShown => SceneObject.ActiveSelf && !_closing;
     bool _closing;
 
+    /// <summary>The button a player closes this popup with, if it has one.</summary>
+    public virtual Button? DismissButton => _buttonClose.FirstOrDefault(b => b != null);
+
+    /// <summary>Makes a popup of type T on a new frame under the canvas: its identity, what slides, its close button.</summary>
+    protected static T Make<T>(PopupFrame frame, PopupID id, bool backCloses = false) where T : Popup, new()
+    {
+        var popup = frame.Root.AddComponent<T>();
+        popup._popupID = id;
+        popup._popupContainer = frame.Panel;
+        popup._onBackPressClose = backCloses;
+        if (frame.CloseButton != null) popup._buttonClose = new Button?[] { frame.CloseButton };
+        return popup;
+    }
+
     /// <summary>Scene-start preparation: hide, find what slides, park it at the open side.</summary>
     public virtual void OnStart()
     {
@@ -51,7 +66,7 @@ public class Popup : Component
         _closing = false;
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
-        if (_setGamePause) GameManager.SetPausedIfPlaying(true);
+        if (_setGamePause) Manager?.PausePlay();
         foreach (var button in _buttonClose)
         {
             // An empty entry stops the opening here: shown and paused, but neither slid in nor told.
@@ -83,9 +98,12 @@ public class Popup : Component
         OnClose();
     }
 
+    /// <summary>The scene's popup manager, when it has one.</summary>
+    protected static PopupManager? Manager => PopupManager.HasInstance ? PopupManager.Instance : null;
+
     void ResumeGame()
     {
-        if (_setGamePause && PopupManager.Instance.CheckIfAllPopupClosed()) GameManager.SetPausedIfPlaying(false);
+        if (_setGamePause && Manager is { } manager && manager.CheckIfAllPopupClosed()) manager.ResumePlay();
     }
 
     void ResetPosition()

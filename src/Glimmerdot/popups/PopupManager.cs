@@ -1,38 +1,56 @@
 using System.Collections;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Ads;
-using Glimmerdot.Engine.Animation;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
-using Glimmerdot.Level;
-using Glimmerdot.Play;
+using Glimmerdot.Engine.Animation;
 using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
 
 /// <summary>
-/// The scene's popups: finds them by id, keeps the open ones on a stack keyed by position, and owns
-/// the back key (Escape) for the scene.
+/// The scene's popups: finds them by id, keeps the open ones on a stack keyed by position, says when play
+/// must pause for them, and owns the back key (Escape) for the scene. Its popups are the ones built under
+/// its canvas.
 /// </summary>
 public sealed class PopupManager : Singleton<PopupManager>
 {
-    internal Popup[] _popups = Array.Empty<Popup>();
-    internal PopupID _onBackPressOpenPopup = PopupID.None;
-    internal string _onBackPressSceneChange = "";
+    Popup[] _popups = Array.Empty<Popup>();
+    /// <summary>The popup the back key opens when none is open.</summary>
+    public PopupID onBackPressOpenPopup = PopupID.None;
+    /// <summary>The scene the back key leads to when no popup is open.</summary>
+    public string onBackPressSceneChange = "";
     public Animator? transitionAnim;
-    internal bool _onBackPressQuitGame = false;
+    /// <summary>The back key quits the game when no popup is open.</summary>
+    public bool onBackPressQuitGame = false;
     readonly Dictionary<int, Popup> _openStack = new();
 
     // Popups are parked before any other component of the scene can open one in its own start.
     public override int StartOrder => -100;
+
+    /// <summary>A pausing popup opened (true), or the last one closed (false); the play controller pauses by it.</summary>
+    public event Action<bool>? PausingChanged;
+
+    /// <summary>What the play scene's popups lead to; the play controller fills it in.</summary>
+    public PlayActions Play { get; } = new();
+
+    /// <summary>The scene's popups, in the order they were built.</summary>
+    public IReadOnlyList<Popup> Popups => _popups;
 
     /// <summary>The open popups, bottom first (tests and the scene's input rules).</summary>
     public IReadOnlyList<Popup> OpenStack => Enumerable.Range(0, _openStack.Count).Select(i => _openStack[i]).ToArray();
 
     protected override void Start()
     {
+        _popups = SceneObject.GetComponentsInChildren<Popup>(true).ToArray();
         foreach (var popup in _popups) popup.OnStart();
     }
+
+    /// <summary>Play pauses, as a pausing popup opens.</summary>
+    public void PausePlay() => PausingChanged?.Invoke(true);
+
+    /// <summary>No pausing popup is left open; play may go on.</summary>
+    internal void ResumePlay() => PausingChanged?.Invoke(false);
 
     public Popup? GetPopup(PopupID popupID) => _popups.FirstOrDefault(p => p.popupID == popupID);
 
@@ -94,17 +112,17 @@ public sealed class PopupManager : Singleton<PopupManager>
             if (top.onBackPressClose) PopupClose(top);
             return;
         }
-        if (_onBackPressOpenPopup != PopupID.None)
+        if (onBackPressOpenPopup != PopupID.None)
         {
             AudioManager.Click();
-            PopupOpen(_onBackPressOpenPopup, false);
+            PopupOpen(onBackPressOpenPopup, false);
         }
-        else if (!string.IsNullOrWhiteSpace(_onBackPressSceneChange))
+        else if (!string.IsNullOrWhiteSpace(onBackPressSceneChange))
         {
             AudioManager.Click();
-            StartCoroutine(Communicator.LoadScene(transitionAnim, _onBackPressSceneChange));
+            StartCoroutine(SceneLoader.LoadScene(transitionAnim, onBackPressSceneChange));
         }
-        else if (_onBackPressQuitGame)
+        else if (onBackPressQuitGame)
         {
             AudioManager.Click();
             Application.Quit();

@@ -1,7 +1,10 @@
+using System.Numerics;
+using Glimmerdot.Engine.Particles;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
-using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
+using Glimmerdot.Scenes.Kit;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Popups;
 
@@ -14,6 +17,7 @@ public sealed class Popup_GameWin : Popup
     internal Button? _buttonNext;
     internal Button? _buttonLevel;
     internal Button? _buttonHome;
+    ParticleSystem? _particles;
     public readonly string[] winMessage =
     {
         "Awesome", "Amazing", "Woohoo", "Yeah", "Hooray", "Yaaay", "Great", "Yippee", "Excellent", "Lovely", "Fantastic", "Perfect",
@@ -21,15 +25,53 @@ public sealed class Popup_GameWin : Popup
     /// <summary>Picks the cheer; swapped in tests for a fixed sequence.</summary>
     internal Random random = new();
 
+    /// <summary>The win popup under a canvas, with the win particles falling in front of its panel.</summary>
+    public static Popup_GameWin Build(Transform canvas, ParticleSystem particles)
+    {
+        var f = PopupFrame.Build(canvas, "Popup_GameWin", "Level 1", 860);
+        var popup = Make<Popup_GameWin>(f, PopupID.GameOverWin);
+        popup._particles = particles;
+        popup._textLevel = f.Title;
+        Stars(f.Content, 150);
+        popup._textWin = f.Body("Awesome !", -30, Metrics.TitleSize, 130, Palette.Primary);
+        f.Body("All five differences found", -130, Metrics.SmallSize + 4, 60);
+        popup._buttonHome = f.RoundButton("Home", "home", -300, Palette.Secondary, Palette.SecondaryEdge, 140);
+        popup._buttonLevel = f.RoundButton("Levels", "list", -130, Palette.Secondary, Palette.SecondaryEdge, 140);
+        popup._buttonRetry = f.RoundButton("Retry", "retry", 40, Palette.Primary, Palette.PrimaryEdge, 140);
+        popup._buttonNext = f.WideButton("Next", "Next", 260, 250, Palette.Success, Palette.Success.Scale(0.78f), "next");
+        var layer = Ui.Fill(f.Root.Transform, "Confetti").AddComponent<UiParticleLayer>();
+        layer.Source = particles;
+        popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Top, openDuration = 0.35f, closeAnimation = AnimType.Down };
+        return popup;
+    }
+
+    static void Stars(Transform panel, float y)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 190 : 150;
+            var star = Ui.Rect(panel, "Star", Ui.Centre, new Vector2((i - 1) * 190, y + (i == 1 ? 30 : 0)), new Vector2(size, size));
+            Ui.Picture(star, GameAssets.Sprite("ui/star_full.png")).RaycastTarget = false;
+            star.Transform.LocalRotation = (1 - i) * 12;
+        }
+    }
+
+    public override Button? DismissButton => _buttonNext;
+
     protected override void OnOpen()
     {
-        Wire(_buttonLevel, () => GameManager.Instance.MainMenu());
-        Wire(_buttonHome, () => GameManager.Instance.BackToHome());
-        Wire(_buttonRetry, () => GameManager.Instance.RetryGame());
-        Wire(_buttonNext, () => GameManager.Instance.NextLevel());
+        var play = PopupManager.Instance.Play;
+        Wire(_buttonLevel, play.MainMenu);
+        Wire(_buttonHome, play.BackToHome);
+        Wire(_buttonRetry, play.RetryGame);
+        Wire(_buttonNext, play.NextLevel);
         if (_textWin != null) _textWin.Value = winMessage[random.Next(winMessage.Length)] + " !";
         if (_textLevel != null) _textLevel.Value = "Level " + Communicator.level;
-        ParticleManager.GameWin();
+        if (_particles != null)
+        {
+            _particles.SceneObject.SetActive(true);
+            _particles.Play();
+        }
     }
 
     static void Wire(Button? button, Action action) => PopupButtons.Wire(button, () =>

@@ -1,10 +1,11 @@
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
-using Glimmerdot.Play;
+using Glimmerdot.Scenes.Kit;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Popups;
 
-/// <summary>Play is paused: the level, resume, and the ways out.</summary>
+/// <summary>Play is paused: the level, resume, and the ways out. Being open is what pauses play.</summary>
 public sealed class Popup_Pause : Popup
 {
     internal Text? _textLevel;
@@ -12,16 +13,27 @@ public sealed class Popup_Pause : Popup
     internal Button? _buttonLevel;
     internal Button? _buttonHome;
 
+    public static Popup_Pause Build(Transform canvas)
+    {
+        var f = PopupFrame.Build(canvas, "Popup_Pause", "Paused", 760, closeButton: true);
+        var popup = Make<Popup_Pause>(f, PopupID.GamePause, backCloses: true);
+        popup._textLevel = f.Body("Level 1", 130, Metrics.TitleSize * 0.8f, 120, Palette.TextOnPanel);
+        f.Body("Take a breath. The pictures will wait.", 20, Metrics.SmallSize + 4, 70);
+        popup._buttonHome = f.RoundButton("Home", "home", -240, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonLevel = f.RoundButton("Levels", "list", -60, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonResume = f.WideButton("Resume", "Resume", 200, 330, Palette.Success, Palette.Success.Scale(0.78f), "play");
+        popup._animationSettings = new AnimationSettings { openDuration = 0.25f, closeDuration = 0.2f };
+        return popup;
+    }
+
+    public override Button? DismissButton => _buttonResume;
+
     protected override void OnOpen()
     {
-        GameManager.Instance.isGamePaused = true;
         if (_textLevel != null) _textLevel.Value = "Level " + Communicator.level;
-        PopupButtons.Wire(_buttonLevel, () => GameManager.Instance.MainMenu());
-        PopupButtons.Wire(_buttonHome, () => GameManager.Instance.BackToHome());
-        PopupButtons.Wire(_buttonResume, () =>
-        {
-            GameManager.Instance.isGamePaused = false;
-            PopupManager.Instance.PopupClose(this);
-        });
+        var play = PopupManager.Instance.Play;
+        PopupButtons.Wire(_buttonLevel, play.MainMenu);
+        PopupButtons.Wire(_buttonHome, play.BackToHome);
+        PopupButtons.Wire(_buttonResume, () => PopupManager.Instance.PopupClose(this));
     }
 }

@@ -5,6 +5,8 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Navigation;
 using Glimmerdot.Popups;
+using Glimmerdot.Scenes.Kit;
+using Glimmerdot.Popups.GameEnd;
 
 namespace Glimmerdot.Scenes;
 
@@ -77,7 +79,7 @@ public static class GameEndScene
     /// <summary>Confetti falling over the whole screen, drawn above the card as a layer of the canvas.</summary>
     static ParticleSystem Confetti(Transform canvas)
     {
-        var ps = Scenes.Confetti.Build("Confetti", 26, 90, new FloatRange(4.5f, 6.5f));
+        var ps = Kit.Confetti.Build("Confetti", 26, 90, new FloatRange(4.5f, 6.5f));
         var layer = Ui.Fill(canvas, "Confetti Layer").AddComponent<UiParticleLayer>();
         layer.Source = ps;
         return ps;

@@ -9,6 +9,8 @@ using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
 using Glimmerdot.Contracts;
+using Glimmerdot.Scenes.Kit;
+using Glimmerdot.Settings;
 
 namespace Glimmerdot.Scenes;
 
@@ -18,12 +20,6 @@ namespace Glimmerdot.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int PictureOrder = 0;
-    public const int MarkerOrder = 10;
-    public const int HintOrder = 20;
-    public const int WrongOrder = 30;
-    public const int StarOrder = 100;
-
     public static void Build()
     {
         PersistentManagers.Build();
@@ -42,11 +38,11 @@ public static class GameScene
         Boundaries();
 
         var disabled = new SceneObject("Disabled Spots");
-        MarkerTemplate().Instantiate(disabled.Transform).Name = "Spot_Sample";
+        PlayTemplates.Marker().Instantiate(disabled.Transform).Name = "Spot_Sample";
 
         var hand = new SceneObject("Hand");
         hand.AddComponent<SpriteRenderer>().Sprite = GameAssets.Sprite("ui/hand.png", 200);
-        hand.GetComponent<SpriteRenderer>()!.SortingOrder = StarOrder - 1;
+        hand.GetComponent<SpriteRenderer>()!.SortingOrder = PlayTemplates.StarOrder - 1;
         hand.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         hand.AddComponent<SpotAnimation>().newScale = Vector3.One;
         hand.SetActive(false);
@@ -58,8 +54,17 @@ public static class GameScene
 
         var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
         var popups = popupCanvas.AddComponent<PopupManager>();
-        popups._popups = PlayPopups.Build(popupCanvas.Transform, particles);
-        popups._onBackPressOpenPopup = PopupID.GamePause;
+        var p = popupCanvas.Transform;
+        Popup_GameWin.Build(p, particles);
+        Popup_GameLose.Build(p);
+        Popup_Pause.Build(p);
+        Popup_HowToPlay.Build(p, showMe: true);
+        Popup_GotReward.Build(p);
+        Popup_AdFailedToLoad.Build(p, hud.Loading);
+        Popup_NoInternet.Build(p, hud.Loading);
+        Popup_RateUs.Build(p);
+        Popup_Download.Build(p);
+        popups.onBackPressOpenPopup = PopupID.GamePause;
         var transition = SceneTransition.Build();
         popups.transitionAnim = transition;
 
@@ -67,46 +72,20 @@ public static class GameScene
         var game = managers.AddComponent<GameManager>();
         game.image1 = image1;
         game.image2 = image2;
-        game._markerTemplate = MarkerTemplate();
-        game._wrongTemplate = WrongTemplate();
-        game._hintTemplate = HintTemplate();
         game.hintRemainText = hud.HintCount;
         game.transitionAnim = transition;
         game.disabledSpots = disabled;
         game.spriteHand = hand;
         game.zoom = zoom;
-        zoom._view1 = image1.Transform.Parent;
-        zoom._view2 = image2.Transform.Parent;
+        zoom.Place(image1.Transform.Parent!, image2.Transform.Parent!);
         managers.AddComponent<DownloadLevels>().transitionAnim = transition;
 
-        var ui = managers.AddComponent<GameUIManager>();
-        ui._lifeParent = hud.Hearts;
-        ui._heartTemplate = new Template("Heart", () =>
-        {
-            var heart = new SceneObject("Heart", ui: true);
-            heart.RectTransform.SizeDelta = new Vector2(84, 84);
-            Ui.Picture(heart, GameAssets.Sprite("ui/heart_full.png")).RaycastTarget = false;
-            heart.AddComponent<LifeAnimation>();
-            return heart;
-        });
-        ui._lifeEmpty = GameAssets.Sprite("ui/heart_empty.png");
-        ui._starParent = hud.Stars;
-        ui._starSlotTemplate = new Template("Star Slot", () =>
-        {
-            var slot = new SceneObject("Star Slot", ui: true);
-            slot.RectTransform.SizeDelta = new Vector2(84, 84);
-            Ui.Picture(slot, GameAssets.Sprite("ui/star_empty.png")).RaycastTarget = false;
-            return slot;
-        });
-        ui._starFull = GameAssets.Sprite("ui/star_full.png");
-
-        var effects = managers.AddComponent<AnimationManager>();
-        effects._starTemplate = StarTemplate();
-        effects.particleCamera = cam;
+        managers.AddComponent<GameUIManager>().Place(hud.Hearts, hud.Stars);
+        managers.AddComponent<AnimationManager>().particleCamera = cam;
         managers.AddComponent<ParticleManager>().gameWin = particles;
 
         new SceneObject("MyRewardManager").AddComponent<MyRewardManager>();
-        hud.Wire(game, popups._popups);
+        hud.Wire(game);
     }
 
     /// <summary>A picture in its frame, under a view of its own that zooms.</summary>
@@ -123,7 +102,7 @@ public static class GameScene
         border.OutlineColor = Color.White;
         border.OutlineWidth = 9;
         border.Radius = 14;
-        border.SortingOrder = PictureOrder - 2;
+        border.SortingOrder = PlayTemplates.PictureOrder - 2;
 
         var view = new SceneObject("View " + no);
         view.Transform.SetParent(playView, false);
@@ -131,7 +110,7 @@ public static class GameScene
         var image = new SceneObject("Image" + no);
         image.Transform.SetParent(view.Transform, false);
         var renderer = image.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = PictureOrder;
+        renderer.SortingOrder = PlayTemplates.PictureOrder;
         renderer.ClipRect = PlayZoom.Frame(no);
         return image;
     }
@@ -155,47 +134,6 @@ public static class GameScene
         o.Transform.LocalPosition = new Vector3(centre, 0);
         o.AddComponent<BoxCollider2D>().Size = size;
     }
-
-    static Template MarkerTemplate() => new("Spot", () =>
-    {
-        var o = new SceneObject("Spot") { Tag = "Spot" };
-        var ring = o.AddComponent<SpotMarkerRenderer>();
-        ring.SortingOrder = MarkerOrder;
-        ring.Enabled = false;
-        o.AddComponent<BoxCollider2D>().Size = new Vector2(ContentGeometry.MarkerSpriteUnits, ContentGeometry.MarkerSpriteUnits);
-        return o;
-    });
-
-    static Template WrongTemplate() => new("Wrong", () =>
-    {
-        var o = new SceneObject("Wrong");
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = GameAssets.Sprite("ui/wrong.png", 200);
-        r.SortingOrder = WrongOrder;
-        o.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        o.AddComponent<SpotAnimation>().newScale = new Vector3(0.9f, 0.9f, 1);
-        o.GetComponent<SpotAnimation>()!.speed = 14;
-        return o;
-    });
-
-    static Template HintTemplate() => new("Hint", () =>
-    {
-        var o = new SceneObject("Hint");
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = GameAssets.Sprite("ui/hint.png", 200);
-        r.SortingOrder = HintOrder;
-        return o;
-    });
-
-    static Template StarTemplate() => new("Flying Star", () =>
-    {
-        var o = new SceneObject("Flying Star");
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = GameAssets.Sprite("ui/star_full.png", 256 / 0.84f);
-        r.SortingOrder = StarOrder;
-        o.AddComponent<StarAnimation>();
-        return o;
-    });
 
     static ParticleSystem WinParticles()
     {

@@ -6,6 +6,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Navigation;
 using Glimmerdot.Popups;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Scenes;
 
@@ -29,8 +30,11 @@ public static class LevelMenuScene
 
         var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
         var popups = popupCanvas.AddComponent<PopupManager>();
-        popups._popups = new Popup[] { PlayPopups.Download(popupCanvas.Transform), NoConnection(popupCanvas.Transform) };
-        popups._onBackPressSceneChange = "Main";
+        Popup_Download.Build(popupCanvas.Transform);
+        // This scene has no play to pause: the notice is a plain message with OK.
+        Popup_Default.Notice(popupCanvas.Transform, PopupID.NoInternet, "No connection", "close",
+            "The level could not be downloaded.\nCheck your connection and try again.", badge: Palette.Danger);
+        popups.onBackPressSceneChange = "Main";
         var transition = SceneTransition.Build();
         popups.transitionAnim = transition;
 
@@ -38,13 +42,7 @@ public static class LevelMenuScene
         var downloads = managers.AddComponent<DownloadLevels>();
         downloads.transitionAnim = transition;
         var menu = managers.AddComponent<MenuManager>();
-        menu._downloadLevels = downloads;
-        menu._buttonBack = back;
-        menu._levelButtonTemplate = LevelTiles.Template();
-        menu._levelContainer = content;
-        menu._focusSprite = null; // the template's gold ring is the marker
-        menu._scrollBar = scrollbar;
-        menu._spriteLevelLock = GameAssets.Sprite("ui/lock.png");
+        menu.Place(back, content, scrollbar, downloads);
         menu.transitionAnim = transition;
     }
 
@@ -101,19 +99,5 @@ public static class LevelMenuScene
         scroll.VerticalScrollbar = bar;
         scroll.ScrollSensitivity = LevelTiles.Size + LevelTiles.Spacing + 16;
         return (content.Transform, bar);
-    }
-
-    /// <summary>This scene has no play to pause: the notice is a plain message with OK.</summary>
-    static Popup NoConnection(Transform canvas)
-    {
-        var f = PopupFrame.Build(canvas, "Popup_NoInternet", "No connection", 700, closeButton: true);
-        var popup = f.Attach<Popup_Default>(PopupID.NoInternet, backCloses: true);
-        var badge = Ui.Rect(f.Content, "Badge", Ui.Centre, new Vector2(0, 130), new Vector2(170, 170));
-        Ui.Panel(badge, Palette.Danger, 85).RaycastTarget = false;
-        Ui.Icon(badge.Transform, "close", 90);
-        f.Body("The level could not be downloaded.\nCheck your connection and try again.", -40, Metrics.BodySize - 4, 150);
-        popup._buttonOk = f.WideButton("Ok", "OK", 0, 320, Palette.Primary, Palette.PrimaryEdge, "check");
-        popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
-        return popup;
     }
 }

@@ -11,6 +11,7 @@ using Glimmerdot.Play;
 using Glimmerdot.Popups;
 using Glimmerdot.Settings;
 using Glimmerdot.Play.Audio;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Scenes;
 
@@ -55,7 +56,7 @@ public static class MainScene
         var share = Ui.IconButton(t, "Share", "share", Palette.Secondary, Palette.SecondaryEdge, Ui.Centre, new Vector2(110, -470), 150);
         var rate = Ui.IconButton(t, "RateUs", "star", Palette.Primary, Palette.PrimaryEdge, Ui.Centre, new Vector2(330, -470), 150);
 
-        var advert = HouseAdvertView.Build(t, Ui.Centre, new Vector2(0, -690), new Vector2(640, 220));
+        var advert = HouseAdvert.Build(t, Ui.Centre, new Vector2(0, -690), new Vector2(640, 220));
 
         var reportLink = Ui.Button(t, "Report", "Report a problem", Color.Clear, Color.Clear, Ui.Bottom, new Vector2(0, 110), new Vector2(460, 70), Metrics.SmallSize);
         ((Image)reportLink.TargetGraphic!).EdgeColor = null;
@@ -67,20 +68,14 @@ public static class MainScene
 
         var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
         var popups = popupCanvas.AddComponent<PopupManager>();
-        var list = new List<Popup>
-        {
-            PlayPopups.HowToPlay(popupCanvas.Transform, showMe: false),
-            PlayPopups.Notice(popupCanvas.Transform, PopupID.DailyHint, "Daily gift", "bulb",
-                "Welcome back!\n+" + Config.dailyRewardAmount + " hints for today.", "Thanks!"),
-            PlayPopups.Notice(popupCanvas.Transform, PopupID.NoInternet, "No connection", "film",
-                "The game server cannot be reached.\nCheck your connection and try again."),
-        };
-        var update = MenuPopups.UpdateAvailable(popupCanvas.Transform);
-        var settingsPopup = SettingsView.Build(popupCanvas.Transform);
+        var p = popupCanvas.Transform;
+        Popup_HowToPlay.Build(p, showMe: false);
+        Popup_Default.Notice(p, PopupID.DailyHint, "Daily gift", "bulb", "Welcome back!\n+" + Config.dailyRewardAmount + " hints for today.", "Thanks!");
+        Popup_Default.Notice(p, PopupID.NoInternet, "No connection", "film", "The game server cannot be reached.\nCheck your connection and try again.");
+        var update = Popup_UpdateAvailable.Build(p);
+        var settingsPopup = Popup_Settings.Build(p);
         settingsPopup.share = () => GameShare.Instance.SocialShare();
-        var report = ReportFormView.Build(popupCanvas.Transform);
-        list.AddRange(new Popup[] { update, settingsPopup, report });
-        popups._popups = list.ToArray();
+        var report = Popup_ReportForm.Build(p);
         PopupButtons.Wire(reportLink, () =>
         {
             AudioManager.Click();
@@ -91,18 +86,10 @@ public static class MainScene
 
         new SceneObject("MainManager").Add<MainManager>(m =>
         {
-            m._buttonStart = start;
-            m._buttonSetting = settings;
-            m._buttonShare = share;
-            m._buttonHowToPlay = howTo;
-            m._buttonRateUs = rate;
+            m.Place(start, settings, share, howTo, rate, advert);
             m.transitionAnim = transition;
-            m._adImage = advert._adImage;
-            m._adButton = advert._adButton;
             m.textWhatsNew = update.textWhatsNew;
         });
-
-        DebugConsoleView.Build();
     }
 
     static void HintBalance(Transform canvas)

@@ -1,5 +1,6 @@
 using Glimmerdot.Ads;
 using Glimmerdot.Core;
+using Glimmerdot.Debug;
 using Glimmerdot.Engine.Audio;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
@@ -17,6 +18,8 @@ public static class PersistentManagers
 {
     public static void Build()
     {
+        // First, so a debug run's console is there for every line, whichever scene the run begins in.
+        if (Config.isDebug && !DConsole.HasInstance) DConsole.Build();
         if (!AudioManager.HasInstance) Audio();
         if (!AdsManager.HasInstance)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Scenes;
 

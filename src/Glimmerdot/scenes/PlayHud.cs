@@ -5,6 +5,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Scenes;
 
@@ -97,16 +98,14 @@ public sealed class PlayHud
         return t;
     }
 
-    /// <summary>Binds the buttons to the play controller and the advert notices to the loading indicator.</summary>
-    public void Wire(GameManager game, IEnumerable<Popup> popups)
+    /// <summary>Binds the buttons to the play controller.</summary>
+    public void Wire(GameManager game)
     {
         Bind(Pause, game.PauseGame);
         Bind(Hint, game.GetHint);
         Bind(WatchForHints, game.AddHint);
         Bind(FreeHints, game.ShowRewardAd);
         Bind(ResetZoom, () => game.zoom?.ResetZoom());
-        foreach (var popup in popups)
-            if (popup is AdRetryPopup notice) notice._hintLoading = Loading;
     }
 
     static void Bind(Button button, Action action)

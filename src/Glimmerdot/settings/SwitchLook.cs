@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Settings;
 

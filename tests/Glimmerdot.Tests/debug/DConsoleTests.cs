@@ -4,6 +4,7 @@ using Glimmerdot.Engine.Input;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.debug;
 
@@ -12,7 +13,7 @@ public class DConsoleTests
     static DConsole Create(GameTestHost t)
     {
         DConsole? console = null;
-        t.Headless.World.RegisterScene("Main", () => console = DebugConsoleView.Build());
+        t.Headless.World.RegisterScene("Main", () => console = DConsole.Build());
         t.Headless.World.LoadSceneNow("Main");
         t.Step();
         return console!;
@@ -40,7 +41,7 @@ public class DConsoleTests
             var canvas = Ui.Canvas("Menu");
             below = Ui.Button(canvas.Transform, "Play", "Play", Palette.Secondary, Palette.SecondaryEdge,
                 Ui.Centre, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 160), Metrics.BodySize);
-            DebugConsoleView.Build();
+            DConsole.Build();
         });
         t.Headless.World.LoadSceneNow("Main");
         int clicks = 0;

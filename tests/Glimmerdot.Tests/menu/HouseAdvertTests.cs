@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Menu;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.menu;
 
@@ -22,7 +23,7 @@ public class HouseAdvertTests
             Remote.Set("home_ad_new", show).Set("home_ad_link", link).Set("home_ad_image_jpg_url", picture)
                 .Set("home_ad_id", id).Set("levels", levels);
             var web = new ScriptedWebClient().Answer(PictureUrl, Picture);
-            M = new MenuHost(_ => [], scene: c => Advert = HouseAdvertView.Build(c, Ui.Centre, Vector2.Zero, new Vector2(600, 300)),
+            M = new MenuHost(_ => [], scene: c => Advert = HouseAdvert.Build(c, Ui.Centre, Vector2.Zero, new Vector2(600, 300)),
                 web: web, remote: Remote, debug: true);
             // Settings, cache load and download each finish on a later frame.
             M.Step(6);

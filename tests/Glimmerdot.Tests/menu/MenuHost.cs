@@ -3,6 +3,7 @@ using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Popups;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.menu;
 
@@ -24,7 +25,7 @@ public sealed class MenuHost : IDisposable
             PlayCamera.Build();
             var canvas = Ui.Canvas("Popups", sortingOrder: 100);
             var manager = canvas.AddComponent<PopupManager>();
-            manager._popups = popups(canvas.Transform);
+            popups(canvas.Transform);
             scene?.Invoke(canvas.Transform);
         });
         T.Headless.World.LoadSceneNow("MenuTest");

@@ -16,8 +16,8 @@ public class TestSceneReportForm
     {
         public Form(ScriptedResponse? answer = null)
         {
-            M = new MenuHost(c => [ReportFormView.Build(c)]);
-            P = (Popup_ReportForm)M.Popups._popups[0];
+            M = new MenuHost(c => [Popup_ReportForm.Build(c)]);
+            P = (Popup_ReportForm)M.Popups.Popups[0];
             P.inputType!.AddOptions(["   "]);
             if (answer != null) M.Web.Answer(ServerUrls.ReportError, answer);
             P.Show();
@@ -112,7 +112,7 @@ public class TestSceneReportForm
         Assert.Equal("ann@example.com", v["email"]);
         Assert.Equal("12", v["level"]);
         Assert.Equal("The lamp is not a difference", v["message"]);
-        Assert.Equal(ReportFormView.ProblemTypes[2], v["type"]);
+        Assert.Equal(Popup_ReportForm.ProblemTypes[2], v["type"]);
         Assert.Equal("Report Error", v["source"]);
         Assert.Equal("1", v["gameID"]);
         var d = new FixedDeviceInfo();

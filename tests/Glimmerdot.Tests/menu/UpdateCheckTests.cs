@@ -17,7 +17,7 @@ public class UpdateCheckTests
     static MenuHost Menu(ScriptedResponse answer, int? storedUpdateId = null)
     {
         var web = new ScriptedWebClient();
-        var host = new MenuHost(c => [MenuPopups.UpdateAvailable(c)], web: web, before: t =>
+        var host = new MenuHost(c => [Popup_UpdateAvailable.Build(c)], web: web, before: t =>
         {
             if (storedUpdateId is { } id) t.Prefs.SetInt(KeyName.updateID, id);
         });

@@ -4,6 +4,7 @@ using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Popups;
+using Glimmerdot.Popups.GameEnd;
 
 namespace Glimmerdot.Tests.navigation;
 

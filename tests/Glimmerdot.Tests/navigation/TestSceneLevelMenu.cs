@@ -7,6 +7,7 @@ using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Popups;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.navigation;
 

@@ -6,6 +6,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Scenes;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.navigation;
 

@@ -5,6 +5,7 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Scenes;
 using Glimmerdot.Settings;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Tests.settings;
 

@@ -15,7 +15,7 @@ public class TestSceneRateUs
 {
     static (MenuHost, Popup_RateUs) Open()
     {
-        var m = new MenuHost(c => [RateUsView.Build(c)]);
+        var m = new MenuHost(c => [Popup_RateUs.Build(c)]);
         var popup = (Popup_RateUs)m.Popups.GetPopup(PopupID.RateUs)!;
         m.Popups.PopupOpen(PopupID.RateUs, false);
         m.Seconds(0.5);

@@ -14,7 +14,7 @@ public class TestSceneSettings
 {
     static (MenuHost, Popup_Settings) Open(Action<GameTestHost>? before = null)
     {
-        var m = new MenuHost(c => [SettingsView.Build(c)], before: before);
+        var m = new MenuHost(c => [Popup_Settings.Build(c)], before: before);
         var popup = (Popup_Settings)m.Popups.GetPopup(PopupID.Settings)!;
         m.Popups.PopupOpen(PopupID.Settings, false);
         m.Seconds(0.5);

@@ -2,9 +2,8 @@ using System.Numerics;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
-using Glimmerdot.Popups;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>
 /// The look every popup shares: a dimming backdrop that takes the pointer, a cream panel with a
@@ -71,15 +70,4 @@ public sealed class PopupFrame
     /// <summary>A wide captioned button in the foot row.</summary>
     public Button WideButton(string name, string caption, float x, float width, Color face, Color edge, string icon = "") =>
         Ui.PillButton(Content, name, icon, caption, face, edge, Ui.Bottom, new Vector2(x, 120), new Vector2(width, 140));
-
-    /// <summary>The popup component on the root, told its frame.</summary>
-    public T Attach<T>(PopupID id, bool backCloses = false) where T : Popup, new()
-    {
-        var popup = Root.AddComponent<T>();
-        popup._popupID = id;
-        popup._popupContainer = Panel;
-        popup._onBackPressClose = backCloses;
-        if (CloseButton != null) popup._buttonClose = new Button?[] { CloseButton };
-        return popup;
-    }
 }

@@ -1,6 +1,6 @@
 using Glimmerdot.Engine.Rendering;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>The game's colours, in one place.</summary>
 public static class Palette

@@ -1,4 +1,4 @@
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>Type sizes and layout metrics at reference scale (1080 x 1920).</summary>
 public static class Metrics

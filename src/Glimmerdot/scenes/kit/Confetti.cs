@@ -4,7 +4,7 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Contracts;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>Paper strips in the game's colours falling over the whole view from above its top edge.</summary>
 public static class Confetti

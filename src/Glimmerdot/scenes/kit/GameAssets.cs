@@ -3,7 +3,7 @@ using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>Pictures from the packaged asset directory, loaded once per run.</summary>
 public static class GameAssets

@@ -3,7 +3,7 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>Small builders for the scenes' widgets, in reference pixels.</summary>
 public static class Ui

@@ -8,7 +8,7 @@ using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
 
-namespace Glimmerdot.Popups;
+namespace Glimmerdot.Popups.GameEnd;
 
 /// <summary>The closing scene's actions: rate, the store page, share, and home, with the back key leading home too.</summary>
 public sealed class GameEndScript : Component

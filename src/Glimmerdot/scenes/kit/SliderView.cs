@@ -3,7 +3,7 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Scenes.Kit;
 
 /// <summary>A horizontal slider in the game's style: a dark track, a coloured fill and a round handle.</summary>
 public static class SliderView

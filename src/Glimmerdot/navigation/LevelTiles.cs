@@ -3,8 +3,9 @@ using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Navigation;
+using Glimmerdot.Scenes.Kit;
 
-namespace Glimmerdot.Scenes;
+namespace Glimmerdot.Navigation;
 
 /// <summary>The round level tile both level menus copy: a face with a depth edge, a big number, a lock and the focus marker.</summary>
 public static class LevelTiles
