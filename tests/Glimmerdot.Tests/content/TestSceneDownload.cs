@@ -24,7 +24,8 @@ public sealed class DownloadServer : IDisposable
         {
             StoreDirectory = Path.Combine(_dir, "store"),
             DatabasePath = Path.Combine(_dir, "reports.db"),
-            Levels = 60,
+            // Three packs: pictures of pack 1 share folder 0 with pack 0, pack 2 opens folder 1.
+            Levels = 150,
             PackageDirectory = PackagedAssets.Directory,
         });
         // The store is made on first demand; one request waits for it, once for every test.
@@ -95,6 +96,23 @@ public class TestSceneDownload : IClassFixture<DownloadServer>
         Assert.Collection(web.Urls, u => Assert.Contains("update/downloadUpdate/1/0/", u), u => Assert.Contains("update/downloadPack/1/25/", u));
         Assert.True(OnThisMachine(25) && OnThisMachine(50) && OnThisMachine(3));
         Assert.True(m.T.Prefs.GetInt(KeyName.updateID) > 0);
+    }
+
+    [Theory]
+    [InlineData(75, 51, 100, "0")]
+    [InlineData(120, 101, 150, "1")]
+    public void A_later_pack_lands_in_its_own_picture_folder(int level, int first, int last, string folder)
+    {
+        var web = new CountingWebClient(new HttpWebClient());
+        using var m = Menu(web);
+        Download(m, level);
+        Assert.True(Plays(m, level), $"level {level} did not start");
+        foreach (var n in new[] { first, level, last })
+            foreach (var no in new[] { 1, 2 })
+                Assert.True(File.Exists(Path.Combine(Communicator.imagePath, folder, $"level_{n}_{no}.jpg")), $"level {n} picture {no} not in folder {folder}");
+        var pictureFolders = Directory.GetDirectories(Communicator.imagePath).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(folder == "0" ? ["0"] : new[] { "0", "1" }, pictureFolders);
+        Assert.False(OnThisMachine(first - 1), "the pack before came too");
     }
 
     [Fact]
