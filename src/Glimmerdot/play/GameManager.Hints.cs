@@ -17,22 +17,28 @@ public sealed partial class GameManager
 
     public void GetHint()
     {
-        if (_isGamePaused) return;
+        if (_isGamePaused || _isGameOver) return;
         AudioManager.Click();
         if (AdsManager.Instance is not { } ads || ads.GetRewardAmount() <= 0) return;
         int c = -1;
         for (int i = 0; i < spotCount; i++)
             if (!spotFoundIndex.Contains(i)) { c = i; break; }
         if (c < 0) return;
+        // The ring covers the difference whatever its size; it is sized on the unzoomed picture and zooms with it.
+        var size = spot1[c].Transform.LocalScale;
+        float cover = MathF.Max(1f, MathF.Max(size.X, size.Y) * 1.35f);
         foreach (var marker in new[] { spot1[c], spot2[c] })
         {
             var hint = _hintTemplate!.Instantiate(marker.Transform.Position, 0);
-            // The ring covers the difference whatever its size.
-            var size = marker.Transform.LossyScale;
-            float cover = MathF.Max(1f, MathF.Max(size.X, size.Y) * 1.35f);
-            hint.Transform.LocalScale = new Vector3(cover, cover, 1);
             zoom?.Adopt(new[] { hint }, marker == spot1[c] ? 1 : 2);
+            hint.Transform.LocalScale = new Vector3(cover, cover, 1);
             StartCoroutine(RotateObj(hint));
+        }
+        // Zoomed in elsewhere, the view pans to the ring: a hint paid for is a hint seen.
+        if (zoom != null)
+        {
+            var p = spot1[c].Transform.LocalPosition;
+            zoom.Reveal(new Vector2(p.X, p.Y), cover / 2);
         }
         ads.DeductRewardAmount();
         if (hintRemainText != null) hintRemainText.Value = ads.GetRewardAmount().ToString();
@@ -83,9 +89,17 @@ public sealed partial class GameManager
 
     public void MarkHand()
     {
-        if (spriteHand == null || spot2.Length <= firstHandHintIndex) return;
-        var p = spot2[firstHandHintIndex].Transform.Position;
-        spriteHand.Transform.Position = new Vector3(p.X + 0.389f, p.Y - 0.303f, p.Z);
+        if (spriteHand == null || spot2.Length <= firstHandHintIndex || spotFoundIndex.Contains(firstHandHintIndex)) return;
+        var marker = spot2[firstHandHintIndex].Transform;
+        // The hand points from beside the difference; under picture 2's view it follows a zoom.
+        if (zoom != null && spriteHand.Transform.Parent != marker.Parent)
+        {
+            var scale = spriteHand.Transform.LocalScale;
+            zoom.Adopt(new[] { spriteHand }, 2);
+            spriteHand.Transform.LocalScale = scale;
+        }
+        var p = marker.LocalPosition;
+        spriteHand.Transform.LocalPosition = new Vector3(p.X + 0.389f, p.Y - 0.303f, p.Z);
         spriteHand.SetActive(true);
     }
 

@@ -27,7 +27,7 @@ public sealed partial class GameManager
 
     void HandleKeys()
     {
-        if (!IsReady || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (!IsReady || _isGameOver || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
         if (Input.GetKeyDown(KeyCode.H)) GetHint();
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space)) PauseGame();
     }
@@ -35,7 +35,7 @@ public sealed partial class GameManager
     /// <summary>One tap at a game-view pixel position: a found difference, a wrong tap, or nothing.</summary>
     internal void ResolveTap(Vector2 p)
     {
-        if (_isGamePaused || !IsReady || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
+        if (_isGamePaused || _isGameOver || !IsReady || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
         if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) return;
         var cam = Camera.Main;
         if (cam == null) return;
@@ -53,7 +53,12 @@ public sealed partial class GameManager
         var cam = Camera.Main!;
         var at = cam.ScreenToWorldPoint(new Vector3(p, 2));
         var mark = _wrongTemplate!.Instantiate(new Vector3(at.X, at.Y, 0), 0);
-        zoom?.Clip(mark, new Vector2(at.X, at.Y));
+        if (zoom != null)
+        {
+            // The mark sits on the picture: it pans and zooms with it, at the size it shows at now.
+            zoom.AdoptAt(mark, new Vector2(at.X, at.Y));
+            if (mark.GetComponent<SpotAnimation>() is { } grow) grow.newScale /= zoom.Zoom;
+        }
         AudioManager.Wrong();
         if (isVibrate) GameHost.Current.Services.Haptics.Vibrate();
         if (lifeCurrent >= 0 && GameUIManager.HasInstance && lifeCurrent < GameUIManager.Instance.lifes.Length)
@@ -78,6 +83,7 @@ public sealed partial class GameManager
         foreach (var m in new[] { spot1[found], spot2[found] })
             if (m.GetComponent<Renderer>() is { } shown) shown.Enabled = true;
         spotFoundIndex.Add(found);
+        if (found == firstHandHintIndex) spriteHand?.SetActive(false);
         if (GameUIManager.HasInstance && spotCurrent < GameUIManager.Instance.spotStars.Length)
             AnimationManager.Instance.PlayStar(tap, GameUIManager.Instance.SlotScenePosition(spotCurrent), spotCurrent);
         spotCurrent++;
@@ -139,9 +145,10 @@ public sealed partial class GameManager
         LeaveTo("Main");
     }
 
+    /// <summary>The pause button and the back key: a level under way pauses; one that has ended does not come back.</summary>
     public void PauseGame()
     {
-        if (!_isGamePaused) PopupManager.Instance.PopupOpen(PopupID.GamePause, false);
+        if (!_isGamePaused && !_isGameOver) PopupManager.Instance.PopupOpen(PopupID.GamePause, false);
     }
 
     void LeaveTo(string scene)

@@ -74,6 +74,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         play.BackToHome = BackToHome;
         play.RequestRewardVideo = RequestRewardVideo;
         play.MarkHand = MarkHand;
+        play.PauseGame = PauseGame;
         if (zoom != null) zoom.Tapped += ResolveTap;
         InitGame();
         if (hintRemainText != null) hintRemainText.Value = HintBalance().ToString();

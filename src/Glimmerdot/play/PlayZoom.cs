@@ -77,12 +77,16 @@ public sealed class PlayZoom : Component
         }
     }
 
-    /// <summary>Cuts an object that does not zoom at the frame of the picture under a scene point.</summary>
-    public void Clip(SceneObject o, Vector2 world)
+    /// <summary>
+    /// Puts an object at a scene point into the view of the picture under it, where it zooms and pans with the
+    /// picture and is cut at its frame, but keeps the size it shows at now.
+    /// </summary>
+    public void AdoptAt(SceneObject o, Vector2 world)
     {
         int picture = PictureAt(world);
         if (picture == 0) return;
-        foreach (var r in o.GetComponentsInChildren<Renderer>(true)) r.ClipRect = Frame(picture);
+        Adopt(new[] { o }, picture);
+        o.Transform.LocalScale /= _zoom;
     }
 
     /// <summary>Whether a scene point on an adopted object lies inside that object's own picture frame.</summary>
@@ -148,11 +152,36 @@ public sealed class PlayZoom : Component
             ResetZoom();
             return;
         }
+        // A click that waits for a possible second half is not dropped by a new one elsewhere: it counts first.
+        if (_pendingAt >= 0) Issue(_pendingTap);
         _lastClickAt = now;
         _lastClick = pointer;
         _pendingTap = pointer;
         _pendingAt = now + DoubleClickSeconds;
     }
+
+    /// <summary>
+    /// Pans a zoomed view, quickly eased, so that a point of the pictures (relative to a picture's centre, in
+    /// scene units of the whole picture) and the room around it are in view; a point already in view stays put.
+    /// </summary>
+    public void Reveal(Vector2 local, float around)
+    {
+        if (!IsZoomed) return;
+        var inView = Half - new Vector2(around, around) * _zoom;
+        var at = _offset + local * _zoom;
+        if (MathF.Abs(at.X) <= inView.X && MathF.Abs(at.Y) <= inView.Y) return;
+        var fromOffset = _offset;
+        var toOffset = -local * _zoom;
+        _reset?.Kill();
+        _reset = Tween.Value(SceneObject, 0.25f, k =>
+        {
+            _offset = fromOffset + (toOffset - fromOffset) * k;
+            Apply();
+        });
+    }
+
+    /// <summary>Where a scene point lies on the picture under it, relative to that picture's centre and unzoomed.</summary>
+    public Vector2 LocalPoint(Vector2 world, int picture) => (world - Centre(picture) - _offset) / _zoom;
 
     void Issue(Vector2 pointer) => Tapped?.Invoke(pointer);
 

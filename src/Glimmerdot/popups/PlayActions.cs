@@ -12,4 +12,6 @@ public sealed class PlayActions
     public Action BackToHome = () => { };
     public Action RequestRewardVideo = () => { };
     public Action MarkHand = () => { };
+    /// <summary>The pause button's rule, which the back key follows in play; none outside play.</summary>
+    public Action? PauseGame;
 }

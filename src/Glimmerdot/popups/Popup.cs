@@ -64,6 +64,7 @@ public class Popup : Component
         // A hidden popup waits at its open side; park it again in case the canvas changed size since.
         if (!SceneObject.ActiveSelf) ResetPosition();
         _closing = false;
+        Group.BlocksRaycasts = true;
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         if (_setGamePause) Manager?.PausePlay();
@@ -84,6 +85,8 @@ public class Popup : Component
     internal void Close()
     {
         _closing = true;
+        // While it slides out, the backdrop no longer stands between the player and the game.
+        Group.BlocksRaycasts = false;
         _popup ??= Transform;
         _move?.Kill();
         _move = Tween.MoveLocal(_popup, SidePosition(_animationSettings.closeAnimation), _animationSettings.closeDuration)
@@ -97,6 +100,9 @@ public class Popup : Component
         ResumeGame();
         OnClose();
     }
+
+    CanvasGroup Group => _group ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+    CanvasGroup? _group;
 
     /// <summary>The scene's popup manager, when it has one.</summary>
     protected static PopupManager? Manager => PopupManager.HasInstance ? PopupManager.Instance : null;

@@ -115,7 +115,9 @@ public sealed class PopupManager : Singleton<PopupManager>
         if (onBackPressOpenPopup != PopupID.None)
         {
             AudioManager.Click();
-            PopupOpen(onBackPressOpenPopup, false);
+            // In play the back key pauses as the pause button does, so a level that has ended stays ended.
+            if (onBackPressOpenPopup == PopupID.GamePause && Play.PauseGame is { } pause) pause();
+            else PopupOpen(onBackPressOpenPopup, false);
         }
         else if (!string.IsNullOrWhiteSpace(onBackPressSceneChange))
         {
