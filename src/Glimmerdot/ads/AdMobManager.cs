@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Glimmerdot.Core;
 using Glimmerdot.Debug;
 using Glimmerdot.Engine.Ads;
@@ -17,8 +18,9 @@ public sealed class AdMobManager : Component
     public const string TestRewardID = "ca-app-pub-3940256099942544/5224354917";
 
     volatile RewardedAd? _rewardedAd;
-    // A network that reports one advert's reward twice must not pay twice.
-    readonly HashSet<RewardedAd> _paid = new();
+    // A network that reports one advert's reward twice must not pay twice. The mark goes with the advert:
+    // adverts no longer shown are not kept alive for it.
+    readonly ConditionalWeakTable<RewardedAd, object> _paid = new();
     internal string _appID = "";
     internal string _rewardID = "";
 
@@ -53,6 +55,10 @@ public sealed class AdMobManager : Component
         network.Initialize(HandleInitCompleteAction);
     }
 
+    /// <summary>
+    /// Asks for a new advert; it supersedes the one before, whose events are ignored from now on (it may still
+    /// load or fail later, when nobody is waiting for it any more).
+    /// </summary>
     public void RequestRewardAd()
     {
         DConsole.Log("AdMob Reward Loading");
@@ -77,14 +83,18 @@ public sealed class AdMobManager : Component
 
     void HandleInitCompleteAction(InitializationStatus status) => Network.ExecuteInUpdate(() => { });
 
+    bool IsCurrent(object? sender) => sender != null && ReferenceEquals(sender, _rewardedAd);
+
     void HandleRewardAdLoaded(object? sender, EventArgs args)
     {
+        if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Loaded");
         AdsManager.Live?.RewardLoaded();
     }
 
     void HandleRewardAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
+        if (!IsCurrent(sender)) return;
         var message = args.AdError.GetMessage();
         if (AdsManager.Live is { } ads)
             ads.rewardAdFailedReason = message == AdLoadException.NetworkError ? AdsManager.AdFailedType.NoInternet : AdsManager.AdFailedType.Other;
@@ -94,23 +104,28 @@ public sealed class AdMobManager : Component
 
     void HandleRewardAdOpening(object? sender, EventArgs args)
     {
+        if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Opening");
         AdsManager.Live?.RewardOpened();
     }
 
-    void HandleRewardAdFailedToShow(object? sender, AdErrorEventArgs args) =>
+    void HandleRewardAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Failed To Show: " + args.AdError.GetMessage());
+        AdsManager.Live?.RewardFailedToShow();
+    }
 
     void HandleRewardAdClosed(object? sender, EventArgs args)
     {
+        if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Closed");
         AdsManager.Live?.RewardClosed();
     }
 
     void HandleUserEarnedReward(object? sender, Reward reward)
     {
-        if (sender is RewardedAd ad)
-            lock (_paid) if (!_paid.Add(ad)) return;
+        if (sender is RewardedAd ad && !_paid.TryAdd(ad, this)) return;
         DConsole.Log("AdMob Reward Earned");
         AdsManager.Live?.RewardEarned();
     }

@@ -20,6 +20,7 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
         public Action? rewardFailedToLoad;
         public Action? rewardEarned;
         public Action? rewardClosed;
+        public Action? rewardFailedToShow;
     }
 
     internal AdMobManager? _adMobManager;
@@ -79,11 +80,13 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
 
     public void LoadReward(AdNetwork adNetwork)
     {
-        if (_isAlreadyRewardLoaded)
+        // The flag stands for the advert that loaded; once that one is gone it is no reason to ask for none.
+        if (_isAlreadyRewardLoaded && IsRewardLoaded())
         {
             RewardLoaded();
             return;
         }
+        _isAlreadyRewardLoaded = false;
         if (adNetwork == AdNetwork.None) adNetwork = _firstAdNetwork;
         DConsole.Log("AdsManager Reward Loading From: " + adNetwork);
         _rewardAdFailedReason = AdFailedType.None;
@@ -145,4 +148,12 @@ public sealed class AdsManager : SingletonDontDestroy<AdsManager>
     }
 
     public void RewardOpened() => _isAlreadyRewardLoaded = false;
+
+    /// <summary>The loaded advert could not be shown: it is loaded no more, and the relay asks for another.</summary>
+    public void RewardFailedToShow()
+    {
+        DConsole.Log("AdsManager Reward Failed To Show: " + _currentRewardNetwork);
+        _isAlreadyRewardLoaded = false;
+        _rewardCallback?.rewardFailedToShow?.Invoke();
+    }
 }

@@ -7,7 +7,8 @@ namespace Glimmerdot.Ads;
 
 /// <summary>
 /// Keeps a rewarded video ready in the play scene: asks for one shortly after it is enabled and again
-/// after each one closes, and pays the reward of a video watched to the end, on the game's thread.
+/// after each one closes, and pays the reward of a video watched to the end, on the game's thread. A load
+/// that fails, or a video that cannot be shown, is asked for again after a wait that doubles each time.
 /// </summary>
 public sealed class MyRewardManager : Singleton<MyRewardManager>
 {
@@ -24,6 +25,39 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
         if (HasInstance) Instance.DelayRewardLoad(0.2f);
     };
 
+    static readonly Action LoadedJob = () =>
+    {
+        if (HasInstance) Instance._failures = 0;
+    };
+
+    static readonly Action FailedJob = () =>
+    {
+        if (HasInstance) Instance.RetryLater();
+    };
+
+    public const float FirstRetrySeconds = 2f;
+    public const float LongestRetrySeconds = 60f;
+    int _failures;
+    bool _retryPending;
+
+    /// <summary>Seconds before the next try after this many failures in a row: 2, 4, 8 … up to a minute.</summary>
+    public static float RetrySeconds(int failures) => MathF.Min(LongestRetrySeconds, FirstRetrySeconds * MathF.Pow(2, Math.Max(0, failures - 1)));
+
+    void RetryLater()
+    {
+        _failures++;
+        if (_retryPending) return;
+        _retryPending = true;
+        StartCoroutine(Retry(RetrySeconds(_failures)));
+    }
+
+    IEnumerator Retry(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        _retryPending = false;
+        RequestRewardVideo();
+    }
+
     protected override void OnEnable() => StartCoroutine(DoDelayRewardLoad(0.2f));
 
     public void RequestRewardVideo()
@@ -35,6 +69,7 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
             rewardEarned = RewardVideoRewarded,
             rewardFailedToLoad = RewardVideoFailedToLoad,
             rewardClosed = RewardVideoClosed,
+            rewardFailedToShow = RewardVideoFailedToShow,
         };
         if (AdsManager.Instance is not { } ads) return;
         ads.RewardAddListener(record);
@@ -49,9 +84,23 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
         RequestRewardVideo();
     }
 
-    void RewardVideoLoaded() => DConsole.Log("Board RewardLoaded");
+    void RewardVideoLoaded()
+    {
+        DConsole.Log("Board RewardLoaded");
+        MainThreadQueue.wkr?.AddJob(LoadedJob);
+    }
 
-    void RewardVideoFailedToLoad() => DConsole.Log("Board RewardFailed");
+    void RewardVideoFailedToLoad()
+    {
+        DConsole.Log("Board RewardFailed");
+        MainThreadQueue.wkr?.AddJob(FailedJob);
+    }
+
+    void RewardVideoFailedToShow()
+    {
+        DConsole.Log("Board RewardFailedToShow");
+        MainThreadQueue.wkr?.AddJob(FailedJob);
+    }
 
     void RewardVideoRewarded()
     {

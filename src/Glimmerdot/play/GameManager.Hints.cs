@@ -46,8 +46,24 @@ public sealed partial class GameManager
 
     public void AddHint()
     {
+        if (AdsManager.Instance is not { } ads || !AdvertReady(ads)) return;
         _rewardAction ??= PayWatchedVideo;
-        AdsManager.Instance?.ShowReward(_rewardAction);
+        ads.ShowReward(_rewardAction);
+    }
+
+    /// <summary>The loaded advert, or a notice of why there is none and a way to try again.</summary>
+    bool AdvertReady(AdsManager ads)
+    {
+        if (ads.IsRewardLoaded()) return true;
+        AudioManager.Click();
+        switch (ads.rewardAdFailedReason)
+        {
+            case AdsManager.AdFailedType.NoInternet: PopupManager.Instance.PopupOpen(PopupID.NoInternetAdRetry, false); break;
+            case AdsManager.AdFailedType.Other: PopupManager.Instance.PopupOpen(PopupID.AdFailedToLoad, false); break;
+            // Still on its way: the spinner says so.
+            default: hintLoading?.SetActive(true); break;
+        }
+        return false;
     }
 
     // Runs on the game's thread, possibly after the scene that asked for the video is gone.
@@ -63,7 +79,7 @@ public sealed partial class GameManager
 
     public void ShowRewardAd()
     {
-        if (AdsManager.Instance is not { } ads || !ads.IsRewardLoaded()) return;
+        if (AdsManager.Instance is not { } ads || !AdvertReady(ads)) return;
         isGamePaused = true;
         _pausedForAdvert = true;
         ads.ShowReward(null);

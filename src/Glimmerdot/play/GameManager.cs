@@ -39,6 +39,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public bool isVibrate = true;
     public int firstHandHintIndex = 0;
     public SceneObject? spriteHand;
+    /// <summary>The spinner shown while a video is on its way.</summary>
+    public SceneObject? hintLoading;
     /// <summary>The zoomed view of both pictures, through which taps resolve.</summary>
     public PlayZoom? zoom;
 

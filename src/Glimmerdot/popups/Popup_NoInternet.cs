@@ -6,5 +6,5 @@ namespace Glimmerdot.Popups;
 public sealed class Popup_NoInternet : AdRetryPopup
 {
     public static Popup_NoInternet Build(Transform canvas, SceneObject? loading) =>
-        Build<Popup_NoInternet>(canvas, PopupID.NoInternet, "No connection", "The game server cannot be reached.\nCheck your connection and retry.", loading);
+        Build<Popup_NoInternet>(canvas, PopupID.NoInternetAdRetry, "No connection", "The game server cannot be reached.\nCheck your connection and retry.", loading);
 }

@@ -62,6 +62,7 @@ public static class GameScene
         Popup_GotReward.Build(p);
         Popup_AdFailedToLoad.Build(p, hud.Loading);
         Popup_NoInternet.Build(p, hud.Loading);
+        Popup_Default.Notice(p, PopupID.NoInternet, "No connection", "close", "The next level could not be downloaded.\nCheck your connection and try again.", badge: Palette.Danger);
         Popup_RateUs.Build(p);
         Popup_Download.Build(p);
         popups.onBackPressOpenPopup = PopupID.GamePause;
@@ -76,6 +77,7 @@ public static class GameScene
         game.transitionAnim = transition;
         game.disabledSpots = disabled;
         game.spriteHand = hand;
+        game.hintLoading = hud.Loading;
         game.zoom = zoom;
         zoom.Place(image1.Transform.Parent!, image2.Transform.Parent!);
         managers.AddComponent<DownloadLevels>().transitionAnim = transition;
