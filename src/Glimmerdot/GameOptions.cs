@@ -14,7 +14,7 @@ public sealed class GameOptions
 
     public const string Usage =
         "Usage: Glimmerdot [options]\n" +
-        "  --debug           turn on the debug switch (log, debug console on Escape, test adverts)\n" +
+        "  --debug           turn on the debug switch (log, debug console on F1, test adverts)\n" +
         "  --data-dir DIR    keep progress and level content in DIR\n" +
         "  --headless        run without a window\n" +
         "  --frames N        quit cleanly after N frames\n" +

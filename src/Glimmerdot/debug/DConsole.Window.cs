@@ -14,7 +14,11 @@ public sealed partial class DConsole
     public SceneObject? _panel;
     string _log = "";
     int _frameRate = -1;
-    KeyCode _openByKey = KeyCode.Escape;
+    // Not the back key: one press does one thing, and Escape already closes popups and leaves menus.
+    KeyCode _openByKey = OpenKey;
+
+    /// <summary>The key that shows and hides the window.</summary>
+    public const KeyCode OpenKey = KeyCode.F1;
     bool _isShow;
     int _gameThread = -1;
 
@@ -101,6 +105,13 @@ public sealed partial class DConsole
     protected override void Update()
     {
         ShowPending();
+        // Shown, the window is on top: the back key closes it and nothing under it.
+        if (_isShow && World.Current.Input.TakeKeyDown(KeyCode.Escape))
+        {
+            _panel?.SetActive(false);
+            _isShow = false;
+            return;
+        }
         if (Input.GetKeyDown(_openByKey))
         {
             if (!_isShow) OpenConsole();

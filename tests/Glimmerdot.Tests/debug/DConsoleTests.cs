@@ -5,6 +5,9 @@ using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Scenes;
 using Glimmerdot.Scenes.Kit;
+using Glimmerdot.Core;
+using Glimmerdot.Popups;
+using Glimmerdot.Play;
 
 namespace Glimmerdot.Tests.debug;
 
@@ -75,14 +78,53 @@ public class DConsoleTests
     {
         using var t = new GameTestHost(debug: true);
         var console = Create(t);
-        t.Headless.PressKey(KeyCode.Escape);
+        t.Headless.PressKey(DConsole.OpenKey);
         t.Step();
         Assert.True(console.IsShown);
         Assert.True(console._panel!.ActiveSelf);
-        t.Headless.PressKey(KeyCode.Escape);
+        t.Headless.PressKey(DConsole.OpenKey);
         t.Step();
         Assert.False(console.IsShown);
         Assert.False(console._panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void One_press_of_the_back_key_does_one_thing_with_the_console_about()
+    {
+        using var t = new GameTestHost(debug: true, assetsDir: PackagedAssets.Directory);
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step(3);
+        var console = DConsole.Instance!;
+        PopupManager.Instance.PopupOpen(PopupID.Settings, false);
+        t.Step(20);
+
+        t.Headless.PressKey(KeyCode.Escape);
+        t.Step(20);
+        Assert.False(console.IsShown);
+        Assert.False(PopupManager.Instance.GetPopup(PopupID.Settings)!.IsShown);
+
+        PopupManager.Instance.PopupOpen(PopupID.Settings, false);
+        t.Step(20);
+        t.Headless.PressKey(DConsole.OpenKey);
+        t.Step();
+        t.Headless.PressKey(KeyCode.Escape);
+        t.Step(20);
+        Assert.False(console.IsShown);
+        Assert.True(PopupManager.Instance.GetPopup(PopupID.Settings)!.IsShown);
+    }
+
+    [Fact]
+    public void A_debug_run_straight_into_a_level_has_the_console_with_every_line_from_the_start()
+    {
+        using var t = new GameTestHost(debug: true, assetsDir: PackagedAssets.Directory);
+        t.Prefs.SetInt("_isFirstTime", 1);
+        Config.LogWarning("before any scene");
+        DConsole.LogWarning("said before the console");
+        Assert.Null(LevelLauncher.Start(t.Headless.World, 3));
+        t.Step(3);
+        Assert.True(DConsole.HasInstance);
+        Assert.Contains("said before the console", DConsole.Instance!.console);
+        Assert.Contains("Level 3 started", File.ReadAllText(Path.Combine(t.DataDir, "logs", "glimmerdot.log")));
     }
 
     [Theory]
