@@ -21,6 +21,9 @@ public sealed class AdMobManager : Component
     // A network that reports one advert's reward twice must not pay twice. The mark goes with the advert:
     // adverts no longer shown are not kept alive for it.
     readonly ConditionalWeakTable<RewardedAd, object> _paid = new();
+    // The advert's events come on the network's thread: they go to the manager beside this adapter, never
+    // to whichever run happens to be current there.
+    volatile AdsManager? _ads;
     internal string _appID = "";
     internal string _rewardID = "";
 
@@ -45,6 +48,7 @@ public sealed class AdMobManager : Component
 
     protected override void Start()
     {
+        _ads = GetComponent<AdsManager>();
         var network = Network;
         network.PauseAppWhileShowing = true;
         network.SetRequestConfiguration(new RequestConfiguration
@@ -89,44 +93,44 @@ public sealed class AdMobManager : Component
     {
         if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Loaded");
-        AdsManager.Live?.RewardLoaded();
+        _ads?.RewardLoaded();
     }
 
     void HandleRewardAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
         if (!IsCurrent(sender)) return;
         var message = args.AdError.GetMessage();
-        if (AdsManager.Live is { } ads)
+        if (_ads is { } ads)
             ads.rewardAdFailedReason = message == AdLoadException.NetworkError ? AdsManager.AdFailedType.NoInternet : AdsManager.AdFailedType.Other;
         DConsole.Log("AdMob Reward Failed Error: " + message);
-        AdsManager.Live?.RewardFailedToLoad();
+        _ads?.RewardFailedToLoad();
     }
 
     void HandleRewardAdOpening(object? sender, EventArgs args)
     {
         if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Opening");
-        AdsManager.Live?.RewardOpened();
+        _ads?.RewardOpened();
     }
 
     void HandleRewardAdFailedToShow(object? sender, AdErrorEventArgs args)
     {
         if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Failed To Show: " + args.AdError.GetMessage());
-        AdsManager.Live?.RewardFailedToShow();
+        _ads?.RewardFailedToShow();
     }
 
     void HandleRewardAdClosed(object? sender, EventArgs args)
     {
         if (!IsCurrent(sender)) return;
         DConsole.Log("AdMob Reward Closed");
-        AdsManager.Live?.RewardClosed();
+        _ads?.RewardClosed();
     }
 
     void HandleUserEarnedReward(object? sender, Reward reward)
     {
         if (sender is RewardedAd ad && !_paid.TryAdd(ad, this)) return;
         DConsole.Log("AdMob Reward Earned");
-        AdsManager.Live?.RewardEarned();
+        _ads?.RewardEarned();
     }
 }

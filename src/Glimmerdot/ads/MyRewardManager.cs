@@ -37,6 +37,8 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
 
     public const float FirstRetrySeconds = 2f;
     public const float LongestRetrySeconds = 60f;
+    // The listeners run on the network's thread; their jobs go to this run's queue, taken on the game's thread.
+    volatile MainThreadQueue? _queue;
     int _failures;
     bool _retryPending;
 
@@ -63,6 +65,7 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
     public void RequestRewardVideo()
     {
         DConsole.Log("BoardManager Requesting Reward");
+        _queue = MainThreadQueue.wkr;
         var record = new AdsManager.RewardCallback
         {
             rewardLoaded = RewardVideoLoaded,
@@ -87,30 +90,30 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
     void RewardVideoLoaded()
     {
         DConsole.Log("Board RewardLoaded");
-        MainThreadQueue.wkr?.AddJob(LoadedJob);
+        _queue?.AddJob(LoadedJob);
     }
 
     void RewardVideoFailedToLoad()
     {
         DConsole.Log("Board RewardFailed");
-        MainThreadQueue.wkr?.AddJob(FailedJob);
+        _queue?.AddJob(FailedJob);
     }
 
     void RewardVideoFailedToShow()
     {
         DConsole.Log("Board RewardFailedToShow");
-        MainThreadQueue.wkr?.AddJob(FailedJob);
+        _queue?.AddJob(FailedJob);
     }
 
     void RewardVideoRewarded()
     {
         DConsole.Log("Board RewardEarned");
-        MainThreadQueue.wkr?.AddJob(EarnedJob);
+        _queue?.AddJob(EarnedJob);
     }
 
     void RewardVideoClosed()
     {
         DConsole.Log("Board RewardClosed");
-        MainThreadQueue.wkr?.AddJob(ClosedJob);
+        _queue?.AddJob(ClosedJob);
     }
 }

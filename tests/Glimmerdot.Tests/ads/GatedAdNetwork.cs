@@ -27,7 +27,8 @@ public sealed class GatedAdNetwork : RewardedAdNetwork
 
     protected override Task<AdCreative> FetchAsync(string adUnitId, CancellationToken cancel)
     {
-        var gate = new TaskCompletionSource<AdCreative>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Continuations run inside Load and Fail, so the event is raised before they return and a flush delivers it.
+        var gate = new TaskCompletionSource<AdCreative>();
         lock (_requests) _requests.Add(gate);
         return gate.Task;
     }
