@@ -32,8 +32,7 @@ public sealed class GameTestHost : IDisposable
         GameState.Reset();
         Config.isDebug = debug;
         Logs = new List<(LogType, string)>();
-        PlatformLog.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
-        Headless = new HeadlessHost(new PlatformServices
+        Headless = new HeadlessHost(new TestPlatformServices(Root)
         {
             Preferences = Prefs,
             Directories = new FixedDirectories(DataDir, AssetsDir),
@@ -45,7 +44,8 @@ public sealed class GameTestHost : IDisposable
             UrlOpener = Urls,
             ShareSheet = Share,
             RemoteSettings = remote ?? new ScriptedRemoteSettings(),
-        });
+        }.Build());
+        Headless.Host.Log.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
         GameScenes.Register(Headless.World);
     }
 
@@ -79,7 +79,6 @@ public sealed class GameTestHost : IDisposable
     {
         Headless.Dispose();
         (Ads as IDisposable)?.Dispose();
-        PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l);
         GameState.Reset();
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }

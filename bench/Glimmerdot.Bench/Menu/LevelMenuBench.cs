@@ -40,12 +40,11 @@ public static class LevelMenuBench
         prefs.SetInt("lockLevel", 250);
         try
         {
-            using var host = new HeadlessHost(new PlatformServices
+            using var host = new HeadlessHost(new TestPlatformServices(dir)
             {
                 Preferences = prefs,
                 Directories = new FixedDirectories(Path.Combine(dir, "data"), package),
-                Lifetime = new RecordingLifetime(),
-            });
+            }.Build());
             GameScenes.Register(host.World);
             host.Step();
             new SceneObject("Config").AddComponent<Config>();

@@ -22,12 +22,10 @@ public static class PlayBenchSetup
     {
         Directory.CreateDirectory(dataDir);
         GameState.Reset();
-        var host = new GameHost(backend, new PlatformServices
+        var host = new GameHost(backend, new TestPlatformServices(dataDir)
         {
-            Preferences = new MemoryPreferenceStore(),
             Directories = new FixedDirectories(dataDir, package),
-            Lifetime = new RecordingLifetime(),
-        });
+        }.Build());
         host.Services.Preferences.SetInt("_isFirstTime", 1);
         GameScenes.Register(host.World);
         return host;

@@ -6,9 +6,14 @@ namespace Glimmerdot.Engine.Ads;
 /// What every stand-in network shares: an event thread of its own, loading through a creative
 /// source, and showing a loaded advert full-window inside the game.
 /// </summary>
-public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
+public abstract class RewardedAdNetwork : IRewardedAdNetwork, IHostBound, IDisposable
 {
-    readonly AdEventThread _events = new();
+    readonly AdEventThread _events;
+
+    protected RewardedAdNetwork() => _events = new AdEventThread(Link);
+
+    /// <summary>The host whose game shows the adverts and whose thread <see cref="ExecuteInUpdate"/> runs on.</summary>
+    public HostLink Link { get; } = new();
 
     public bool PauseAppWhileShowing { get; set; }
     public RequestConfiguration? Configuration { get; private set; }
@@ -24,8 +29,7 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
 
     public void ExecuteInUpdate(Action action)
     {
-        if (GameHost.HasCurrent) GameHost.Current.Post(action);
-        else action();
+        if (!Link.Post(action)) action();
     }
 
     public RewardedAd CreateRewardedAd(string adUnitId) => new(this, adUnitId);
@@ -68,8 +72,7 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
                 _events.Raise(() => ad.FailedToShow("Another ad is showing"));
             else _events.Raise(ad.Opening);
         }
-        if (GameHost.HasCurrent) Present();
-        else _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
+        if (!Link.Invoke(Present)) _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
     }
 
     /// <summary>Raises an event on the network's thread.</summary>

@@ -75,8 +75,9 @@ public sealed partial class DConsole : SingletonDontDestroy<DConsole>
 
     public static void SetupExceptionHandling()
     {
-        if (isExceptionHandlingSetup) return;
+        // The log is the run's own, so a console of a later run subscribes to that run's, once.
         isExceptionHandlingSetup = true;
+        PlatformLog.MessageReceived -= HandleException;
         PlatformLog.MessageReceived += HandleException;
     }
 

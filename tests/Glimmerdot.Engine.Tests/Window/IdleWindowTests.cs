@@ -21,12 +21,7 @@ public sealed class IdleWindowTests
         try
         {
             var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960, Title = "Glimmerdot idle test", VSync = false });
-            using var host = new GameHost(backend, new PlatformServices
-            {
-                Preferences = new MemoryPreferenceStore(),
-                Directories = new FixedDirectories(Path.Combine(dir, "data"), Path.Combine(dir, "assets")),
-                Lifetime = new RecordingLifetime(),
-            });
+            using var host = new GameHost(backend, new TestPlatformServices(dir).Build());
             host.TargetFrameRate = 60;
             host.Step(); // the first frame is always drawn
             long presented = host.FramesPresented;

@@ -23,12 +23,7 @@ public sealed class UncoveredWindowTests
     {
         dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-uncover-").FullName;
         var backend = new RaylibBackend(options with { Width = Width, Height = Height, VSync = false });
-        var host = new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
+        var host = new GameHost(backend, new TestPlatformServices(dataDir).Build());
         host.TargetFrameRate = 60;
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.BackgroundColor = Sky;

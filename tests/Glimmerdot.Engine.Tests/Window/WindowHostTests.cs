@@ -22,12 +22,7 @@ public sealed class WindowHostTests
     {
         dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
         var backend = new RaylibBackend(new RaylibBackendOptions { Width = 960, Height = 540, Title = Title, VSync = false });
-        return new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
+        return new GameHost(backend, new TestPlatformServices(dataDir).Build());
     }
 
     [SkippableFact]
