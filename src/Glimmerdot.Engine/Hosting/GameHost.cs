@@ -32,15 +32,16 @@ public sealed class GameHost : IDisposable
     bool _disposed;
     float? _dpi;
     int? _refreshRate;
-    // The log current in this flow outside any host; a second host made on a thread goes past the first one's.
+    // The log current where the host was made, past any other host's: its lines go on there, and it is current again after.
     readonly LogChannel? _outerLog;
 
     public GameHost(IRenderBackend backend, PlatformServices services)
     {
         Backend = backend;
         Services = services;
-        _outerLog = _current is { } other && other.Log == PlatformLog.Entered ? other._outerLog : PlatformLog.Entered;
-        Log = new LogChannel(_outerLog ?? PlatformLog.Process);
+        var entered = PlatformLog.Entered;
+        _outerLog = entered is { OfHost: true } ? entered.OutsideHost : entered;
+        Log = new LogChannel(_outerLog ?? PlatformLog.Process) { OfHost = true, OutsideHost = _outerLog };
         World = new World();
         Clipboard = backend as IClipboard;
         MakeCurrent();

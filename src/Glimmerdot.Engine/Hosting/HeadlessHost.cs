@@ -92,6 +92,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Taps at a scene position through the main camera.</summary>
     public void TapWorld(Vector2 world)
     {
+        Host.MakeCurrent();
         var cam = Camera.Main ?? throw new InvalidOperationException("no camera");
         var s = cam.WorldToScreenPoint(new Vector3(world, 0));
         Tap(new Vector2(s.X, s.Y));

@@ -15,6 +15,10 @@ public sealed class LogChannel
 
     public event LogMessageHandler? MessageReceived;
 
+    /// <summary>Set on a host's channel: a host made where another's channel is current goes past it, to this.</summary>
+    internal bool OfHost { get; init; }
+    internal LogChannel? OutsideHost { get; init; }
+
     /// <summary>Where lines go; called under the channel's lock, so lines never interleave.</summary>
     public Action<LogType, string>? Sink { get; set; }
 

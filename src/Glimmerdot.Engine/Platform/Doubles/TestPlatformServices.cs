@@ -25,9 +25,7 @@ public sealed class TestPlatformServices(string root)
     /// <summary>The services, with both directories made.</summary>
     public PlatformServices Build()
     {
-        Directory.CreateDirectory(Directories.PersistentDataPath);
-        Directory.CreateDirectory(Directories.StreamingAssetsPath);
-        return new PlatformServices
+        var services = new PlatformServices
         {
             Preferences = Preferences,
             Directories = Directories,
@@ -41,5 +39,8 @@ public sealed class TestPlatformServices(string root)
             Ads = Ads,
             RemoteSettings = RemoteSettings,
         };
+        Directory.CreateDirectory(services.Directories.PersistentDataPath);
+        Directory.CreateDirectory(services.Directories.StreamingAssetsPath);
+        return services;
     }
 }
