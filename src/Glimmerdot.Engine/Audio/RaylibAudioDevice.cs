@@ -10,6 +10,7 @@ namespace Glimmerdot.Engine.Audio;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IHostBound
 {
+    // The sound card is the process's: that there is none is said once.
     static bool _saidSilent;
 
     readonly Dictionary<AudioClip, Sound> _sounds = new();

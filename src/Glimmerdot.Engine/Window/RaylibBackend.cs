@@ -18,6 +18,7 @@ namespace Glimmerdot.Engine.Window;
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
 {
+    // raylib holds one window per process.
     static int _open;
 
     readonly RaylibBackendOptions _options;
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
     ExposeWatch? _exposes;
     bool _repaintWhileIdle;
     double _lastDrawn;
+    // Said once per process, however many windows it opens one after another.
     static bool _toldNoExposes;
 
     /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Glimmerdot.Engine.Tests.Window;
 
 /// <summary>The real window with nothing to draw: frames are not presented, yet still paced and still reading events.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class IdleWindowTests
 {
     readonly ITestOutputHelper _out;

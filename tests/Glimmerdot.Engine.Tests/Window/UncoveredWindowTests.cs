@@ -11,6 +11,7 @@ namespace Glimmerdot.Engine.Tests.Window;
 /// An idle window that another window covered and then uncovered: without a compositor the X server
 /// keeps no copy of the covered pixels, so the window must draw its unchanged frame again.
 /// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class UncoveredWindowTests
 {
     const int Width = 480, Height = 360;

@@ -14,6 +14,7 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 namespace Glimmerdot.Engine.Tests.Window;
 
 /// <summary>The game host on a real landscape window: the letterboxed view, and input driven through the X server.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
