@@ -30,8 +30,7 @@ public sealed class GameTestHost : IDisposable
         Urls = urls ?? new RecordingUrlOpener();
         Share = share ?? new RecordingShareSheet();
         Logs = new List<(LogType, string)>();
-        PlatformLog.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
-        Headless = new HeadlessHost(new PlatformServices
+        Headless = new HeadlessHost(new TestPlatformServices(Root)
         {
             Preferences = Prefs,
             Directories = new FixedDirectories(DataDir, AssetsDir),
@@ -43,7 +42,8 @@ public sealed class GameTestHost : IDisposable
             UrlOpener = Urls,
             ShareSheet = Share,
             RemoteSettings = remote ?? new ScriptedRemoteSettings(),
-        });
+        }.Build());
+        Headless.Host.Log.Sink = (t, l) => { lock (Logs) Logs.Add((t, l)); };
         Run = GameRun.Of(Headless.Host);
         Config.isDebug = debug;
         GameScenes.Register(Headless.World);
@@ -81,7 +81,6 @@ public sealed class GameTestHost : IDisposable
     {
         Headless.Dispose();
         (Ads as IDisposable)?.Dispose();
-        PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l);
         try { Directory.Delete(Root, true); } catch (IOException) { }
     }
 }

@@ -12,6 +12,7 @@ using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Scenes;
 using Glimmerdot.Content;
+using Glimmerdot.Engine.Tasks;
 
 namespace Glimmerdot.Bench.Menu;
 
@@ -41,16 +42,15 @@ public static class LevelMenuBench
         prefs.SetInt("lockLevel", 250);
         try
         {
-            using var host = new HeadlessHost(new PlatformServices
+            using var host = new HeadlessHost(new TestPlatformServices(dir)
             {
                 Preferences = prefs,
                 Directories = new FixedDirectories(Path.Combine(dir, "data"), package),
-                Lifetime = new RecordingLifetime(),
-            });
+            }.Build());
             GameScenes.Register(host.World);
             host.Step();
             new SceneObject("Config").AddComponent<Config>();
-            LevelLauncher.RunToEnd(PackagedLevels.ExtractImages());
+            RoutineRunner.RunToEnd(PackagedLevels.ExtractImages());
             // The same run goes menu, level, menu again: the way a player returns to the list.
             for (int i = 0; i < rounds + 2; i++)
             {

@@ -21,12 +21,10 @@ public static class PlayBenchSetup
     public static GameHost Host(IRenderBackend backend, string package, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        var host = new GameHost(backend, new PlatformServices
+        var host = new GameHost(backend, new TestPlatformServices(dataDir)
         {
-            Preferences = new MemoryPreferenceStore(),
             Directories = new FixedDirectories(dataDir, package),
-            Lifetime = new RecordingLifetime(),
-        });
+        }.Build());
         host.Services.Preferences.SetInt("_isFirstTime", 1);
         GameScenes.Register(host.World);
         return host;

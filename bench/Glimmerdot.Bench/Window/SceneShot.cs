@@ -34,13 +34,12 @@ public static class SceneShot
         if (Option(args, "--lock") is { } l) prefs.SetInt("lockLevel", int.Parse(l));
         if (Option(args, "--played") is { } p) prefs.SetInt("lastLevelPlayed", int.Parse(p));
         var urls = new RecordingUrlOpener();
-        using var host = new GameHost(backend, new PlatformServices
+        using var host = new GameHost(backend, new TestPlatformServices(dir)
         {
             Preferences = prefs,
             Directories = new FixedDirectories(Path.Combine(dir, "data"), assets),
-            Lifetime = new RecordingLifetime(),
             ShareSheet = new DesktopShareSheet(urls),
-        });
+        }.Build());
         Directory.CreateDirectory(Path.Combine(dir, "data"));
         GameScenes.Register(host.World);
         host.World.LoadSceneNow(scene);

@@ -43,12 +43,7 @@ public static class WindowFrameBench
         }
 
         var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-window-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dir, "data"), Path.Combine(dir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
+        using var host = new GameHost(backend, new TestPlatformServices(dir).Build());
         var layout = new FrameLayout(s.Sprites, s.Buttons);
         var textures = BenchTextures.Make(FrameLayout.TextureCount);
         EngineFrameScene.Build(layout, textures);

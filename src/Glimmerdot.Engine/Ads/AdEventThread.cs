@@ -1,19 +1,26 @@
 using System.Collections.Concurrent;
+using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Ads;
 
-/// <summary>The ad network's own thread: events are raised there one at a time, in the order raised.</summary>
+/// <summary>
+/// The ad network's own thread: events are raised there one at a time, in the order raised, each on behalf
+/// of the host the network works for (that host and its log are current while it runs, its world is not).
+/// </summary>
 internal sealed class AdEventThread : IDisposable
 {
     readonly BlockingCollection<Action> _queue = new();
+    readonly HostLink _link;
     readonly Thread _thread;
     int _pending;
 
-    public AdEventThread()
+    public AdEventThread(HostLink link)
     {
+        _link = link;
         _thread = new Thread(Run) { IsBackground = true, Name = "Ad network events" };
-        _thread.Start();
+        // Started without the maker's context: each event runs with that of the host it is for.
+        _thread.UnsafeStart();
     }
 
     public void Raise(Action action)
@@ -27,7 +34,11 @@ internal sealed class AdEventThread : IDisposable
     {
         foreach (var action in _queue.GetConsumingEnumerable())
         {
-            try { action(); }
+            try
+            {
+                if (_link.Host is { } host) host.RunFor(action);
+                else action();
+            }
             catch (Exception e) { Debug.LogException(e); }
             finally { Interlocked.Decrement(ref _pending); }
         }

@@ -6,9 +6,14 @@ namespace Glimmerdot.Engine.Ads;
 /// What every stand-in network shares: an event thread of its own, loading through a creative
 /// source, and showing a loaded advert full-window inside the game.
 /// </summary>
-public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
+public abstract class RewardedAdNetwork : IRewardedAdNetwork, IHostBound, IDisposable
 {
-    readonly AdEventThread _events = new();
+    readonly AdEventThread _events;
+
+    protected RewardedAdNetwork() => _events = new AdEventThread(Link);
+
+    /// <summary>The host whose game shows the adverts and whose thread <see cref="ExecuteInUpdate"/> runs on.</summary>
+    public HostLink Link { get; } = new();
 
     public bool PauseAppWhileShowing { get; set; }
     public RequestConfiguration? Configuration { get; private set; }
@@ -24,8 +29,7 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
 
     public void ExecuteInUpdate(Action action)
     {
-        if (GameHost.HasCurrent) GameHost.Current.Post(action);
-        else action();
+        if (!Link.Post(action)) action();
     }
 
     public RewardedAd CreateRewardedAd(string adUnitId) => new(this, adUnitId);
@@ -47,6 +51,7 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
             }
             catch (AdLoadException e) { _events.Raise(() => ad.FailedToLoad(e.Message)); }
             catch (Exception e) { _events.Raise(() => ad.FailedToLoad("Internal Error: " + e.Message)); }
+            LoadSettled();
         }
         if (FetchesInline) _ = Run();
         else _ = Task.Run(Run);
@@ -68,9 +73,11 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IDisposable
                 _events.Raise(() => ad.FailedToShow("Another ad is showing"));
             else _events.Raise(ad.Opening);
         }
-        if (GameHost.HasCurrent) Present();
-        else _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
+        if (!Link.Invoke(Present)) _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
     }
+
+    /// <summary>A load's outcome has been raised on the network's thread (a test network waits for it).</summary>
+    protected virtual void LoadSettled() { }
 
     /// <summary>Raises an event on the network's thread.</summary>
     protected void Raise(Action action) => _events.Raise(action);

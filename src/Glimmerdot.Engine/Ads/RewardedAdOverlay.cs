@@ -12,8 +12,6 @@ namespace Glimmerdot.Engine.Ads;
 /// </summary>
 public sealed class RewardedAdOverlay : Component
 {
-    static RewardedAdOverlay? _showing;
-
     Action? _earned;
     Action? _closed;
     Text? _countdown;
@@ -21,10 +19,20 @@ public sealed class RewardedAdOverlay : Component
     float _left;
     bool _done;
 
-    // Only an advert of the running world counts: one left from an earlier world (tests) is not on screen.
-    public static bool IsShowing => _showing is { IsAlive: true } s && World.HasCurrent && s.SceneObject.World == World.Current;
-    /// <summary>The advert on screen now (tests press its close button).</summary>
-    public static RewardedAdOverlay? Showing => IsShowing ? _showing : null;
+    public static bool IsShowing => Showing != null;
+
+    /// <summary>The advert on screen now in the current world (tests press its close button).</summary>
+    public static RewardedAdOverlay? Showing
+    {
+        get
+        {
+            if (!World.HasCurrent) return null;
+            // The advert is a root kept across scenes: a look at those few roots finds it without state of its own.
+            foreach (var root in World.Current.PersistentScene.RootObjects)
+                if (root.GetComponent<RewardedAdOverlay>() is { IsAlive: true } ad) return ad;
+            return null;
+        }
+    }
     public Button? CloseButton { get; private set; }
     public float SecondsLeft => MathF.Max(0, _left);
     public bool HasEarned => _done;
@@ -42,7 +50,6 @@ public sealed class RewardedAdOverlay : Component
         overlay._earned = earned;
         overlay._closed = closed;
         overlay._left = creative.Seconds;
-        _showing = overlay;
         return true;
     }
 
@@ -125,7 +132,7 @@ public sealed class RewardedAdOverlay : Component
             }
         }
         Refresh();
-        if (World.Current.Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (SceneObject.World.Input.GetKeyDown(KeyCode.Escape)) Close();
     }
 
     void Refresh()
@@ -147,7 +154,6 @@ public sealed class RewardedAdOverlay : Component
 
     protected internal override void OnDestroy()
     {
-        if (_showing == this) _showing = null;
         // An advert torn down by anything else still tells the game it closed.
         var closed = _closed;
         _closed = null;

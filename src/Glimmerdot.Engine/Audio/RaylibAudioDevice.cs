@@ -8,18 +8,21 @@ namespace Glimmerdot.Engine.Audio;
 /// Sound through raylib. Effects are decoded once per clip and each playing gets its own alias, so two
 /// sources can play the same clip; music clips stream and are fed once per frame through a host frame hook.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice
+public sealed class RaylibAudioDevice : IAudioDevice, IHostBound
 {
+    // The sound card is the process's: that there is none is said once.
     static bool _saidSilent;
 
     readonly Dictionary<AudioClip, Sound> _sounds = new();
     readonly Dictionary<AudioClip, MusicStream> _music = new();
     readonly List<SoundVoice> _voices = new();
     readonly HashSet<AudioClip> _unloadable = new();
-    GameHost? _pumpedBy;
     bool _disposed;
 
-    RaylibAudioDevice() { }
+    // Streams are fed by the frames of the host the device plays for.
+    RaylibAudioDevice() => Link = new HostLink(host => host.AddFrameHook(() => { if (Link!.IsLinkedTo(host)) Update(); }));
+
+    public HostLink Link { get; }
 
     /// <summary>Opens the sound card, or hands back a silent device (saying so once) when there is none.</summary>
     public static IAudioDevice Open()
@@ -39,15 +42,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         if (_disposed) return new SoundVoice(this, default, false);
-        HookFrames();
         return clip.Streamed ? PlayMusic(clip, loop, volume) : PlaySound(clip, loop, volume);
-    }
-
-    void HookFrames()
-    {
-        if (!GameHost.HasCurrent || _pumpedBy == GameHost.Current) return;
-        _pumpedBy = GameHost.Current;
-        _pumpedBy.AddFrameHook(Update);
     }
 
     IAudioVoice PlaySound(AudioClip clip, bool loop, float volume)

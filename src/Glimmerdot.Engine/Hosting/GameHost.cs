@@ -13,9 +13,14 @@ namespace Glimmerdot.Engine.Hosting;
 /// window changed or a component asked for it; otherwise the loop still ticks (per-frame steps,
 /// frame tasks, clock) but presents nothing, which keeps an idle screen nearly free.
 /// </summary>
+/// <remarks>
+/// Everything a run owns lives here or in its world, so hosts on different threads never meet. The static
+/// accessors (<see cref="Current"/>, <see cref="World.Current"/>, Input, Time, Screen, Application …) resolve
+/// to the host current on the calling thread: the thread that made it or last stepped it.
+/// </remarks>
 public sealed class GameHost : IDisposable
 {
-    static GameHost? _current;
+    [ThreadStatic] static GameHost? _current;
     readonly SceneRenderer _renderer;
     readonly FrameRecorder _frame;
     readonly FrameTrace? _trace = FrameTrace.FromEnvironment();
@@ -24,33 +29,93 @@ public sealed class GameHost : IDisposable
     readonly Queue<Action> _mainThread = new();
     readonly object _mainThreadGate = new();
     bool _paused;
+    bool _disposed;
+    float? _dpi;
+    int? _refreshRate;
+    // The log current where the host was made, past any other host's: its lines go on there, and it is current again after.
+    readonly LogChannel? _outerLog;
 
     public GameHost(IRenderBackend backend, PlatformServices services)
     {
         Backend = backend;
         Services = services;
+        var entered = PlatformLog.Entered;
+        _outerLog = entered is { OfHost: true } ? entered.OutsideHost : entered;
+        Log = new LogChannel(_outerLog ?? PlatformLog.Process) { OfHost = true, OutsideHost = _outerLog };
         World = new World();
-        World.Current = World;
-        _current = this;
+        Clipboard = backend as IClipboard;
+        MakeCurrent();
         _frame = new FrameRecorder(backend);
         _renderer = new SceneRenderer(_frame);
         Viewport = SceneRenderer.ViewportFor(backend.WindowWidth, backend.WindowHeight);
+        services.Link(this);
     }
 
-    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
-    public static bool HasCurrent => _current != null;
+    /// <summary>The host current on the calling thread.</summary>
+    public static GameHost Current
+    {
+        get
+        {
+            var host = _current ?? throw new InvalidOperationException(
+                "no game host runs on this thread: make a host, or step one, on this thread first (other threads post their work through the host)");
+            return host._disposed ? throw new ObjectDisposedException(nameof(GameHost), "the game host of this thread has been disposed") : host;
+        }
+    }
+
+    public static bool HasCurrent => _current is { _disposed: false };
+
+    /// <summary>Whether the calling thread runs this host: the host and its world are current here (a service's thread acting for it is not).</summary>
+    public bool RunsOnThisThread => _current == this && World.OnThisThread == World && !_disposed;
 
     public World World { get; }
     public IRenderBackend Backend { get; }
     public PlatformServices Services { get; }
+    /// <summary>This run's platform log; its lines go on to the log current where the host was made, unless its sink is replaced.</summary>
+    public LogChannel Log { get; }
+    /// <summary>The clipboard of the window (none headless, unless a test gives one).</summary>
+    public IClipboard? Clipboard { get; set; }
     /// <summary>The game view inside the window, in window pixels.</summary>
     public Rect Viewport { get; private set; }
+    public float Dpi { get => _dpi ?? (Backend as IDisplayMetrics)?.Dpi ?? 96f; set => _dpi = value; }
+    public int RefreshRate { get => _refreshRate ?? (Backend as IDisplayMetrics)?.RefreshRate ?? 60; set => _refreshRate = value; }
+    /// <summary>Screen-sleep timeout: <see cref="Screen.NeverSleep"/> or <see cref="Screen.SystemSetting"/>.</summary>
+    public int SleepTimeout { get; set; } = Screen.SystemSetting;
     public bool IsQuitting => Services.Lifetime.QuitRequested || Backend.CloseRequested;
     public int TargetFrameRate { get => Backend.TargetFrameRate; set => Backend.TargetFrameRate = value; }
     /// <summary>Frames drawn and presented so far.</summary>
     public long FramesPresented { get; private set; }
     /// <summary>Whether the last step drew its frame (false when it had nothing new to show).</summary>
     public bool LastFramePresented { get; private set; }
+
+    /// <summary>
+    /// Makes this host the one the calling thread's static accessors resolve to, with its world and log;
+    /// the host does so itself when it is made and at every step.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _current = this;
+        World.OnThisThread = World;
+        PlatformLog.Enter(Log);
+    }
+
+    /// <summary>
+    /// Runs work of this host's on another thread (a service's own event thread): the host and its log are
+    /// current there while it runs, its world is not.
+    /// </summary>
+    internal void RunFor(Action work)
+    {
+        var host = _current;
+        var log = PlatformLog.Entered;
+        _current = this;
+        PlatformLog.Enter(Log);
+        try { work(); }
+        finally
+        {
+            _current = host;
+            PlatformLog.Enter(log);
+        }
+    }
 
     /// <summary>Work that runs at the start of every frame (audio streaming, platform pumps).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
@@ -73,8 +138,7 @@ public sealed class GameHost : IDisposable
 
     public void Step()
     {
-        World.Current = World;
-        _current = this;
+        MakeCurrent();
         var world = World;
         world.Clock.BeginFrame(Backend.Now);
         Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
@@ -86,7 +150,7 @@ public sealed class GameHost : IDisposable
         world.ProcessSceneLoads();
         world.RunStarts();
         UiSystem.ProcessInput(world, Viewport);
-        ShareSheetOverlay.TakeBackKey(world.Input);
+        ShareSheetOverlay.TakeBackKey(world);
         world.RunUpdates();
         world.Scheduler.ResumeWaiting();
         world.Tweens.Step(world.Clock.DeltaTime);
@@ -150,12 +214,30 @@ public sealed class GameHost : IDisposable
         return 0;
     }
 
+    /// <summary>Ends the run: its objects are destroyed (with this host current), its services let go of it.</summary>
     public void Dispose()
     {
-        foreach (var root in World.ActiveScene.RootObjects.ToArray()) World.DestroyNow(root);
-        foreach (var root in World.PersistentScene.RootObjects.ToArray()) World.DestroyNow(root);
-        World.ActiveScene.ReleaseResources();
-        Backend.Dispose();
-        if (_current == this) _current = null;
+        if (_disposed) return;
+        var host = _current;
+        var world = World.OnThisThread;
+        var log = PlatformLog.Entered;
+        MakeCurrent();
+        try
+        {
+            foreach (var root in World.ActiveScene.RootObjects.ToArray()) World.DestroyNow(root);
+            foreach (var root in World.PersistentScene.RootObjects.ToArray()) World.DestroyNow(root);
+            World.ActiveScene.ReleaseResources();
+            Backend.Dispose();
+        }
+        finally
+        {
+            _disposed = true;
+            World.Ended = true;
+            Services.Unlink(this);
+            bool wasOurs = host == this || host == null;
+            _current = wasOurs ? null : host;
+            World.OnThisThread = wasOurs ? null : world;
+            PlatformLog.Enter(wasOurs ? _outerLog : log);
+        }
     }
 }

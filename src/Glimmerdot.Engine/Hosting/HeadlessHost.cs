@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerdot.Engine.Input;
 using Glimmerdot.Engine.Platform;
+using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 
@@ -8,20 +9,38 @@ namespace Glimmerdot.Engine.Hosting;
 
 /// <summary>
 /// A game host for tests and scripted runs: headless backend, virtual clock, in-memory services
-/// and helpers that feed input and step frames.
+/// and helpers that feed input and step frames. Hosts on different threads run side by side.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <param name="services">The run's services; test doubles over a temporary directory of its own when none.</param>
     public HeadlessHost(PlatformServices? services = null, int width = 540, int height = 960, double step = 1.0 / 60)
     {
         Backend = new HeadlessBackend(width, height, step);
         if (services == null)
         {
-            _tempDir = Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
-            services = PlatformServices.CreateTestDoubles(_tempDir);
+            _tempDir = NewTempDir();
+            services = new TestPlatformServices(_tempDir).Build();
         }
         Services = services;
         Host = new GameHost(Backend, Services);
+    }
+
+    /// <summary>Test doubles over a temporary directory of its own, with the given ones swapped in.</summary>
+    public HeadlessHost(Action<TestPlatformServices> services, int width = 540, int height = 960, double step = 1.0 / 60)
+        : this(Doubles(services, out var dir), width, height, step)
+    {
+        _tempDir = dir;
+    }
+
+    static string NewTempDir() => Path.Combine(Path.GetTempPath(), "glimmerdot-headless-" + Guid.NewGuid().ToString("N"));
+
+    static PlatformServices Doubles(Action<TestPlatformServices> configure, out string dir)
+    {
+        dir = NewTempDir();
+        var doubles = new TestPlatformServices(dir);
+        configure(doubles);
+        return doubles.Build();
     }
 
     readonly string? _tempDir;
@@ -73,6 +92,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Taps at a scene position through the main camera.</summary>
     public void TapWorld(Vector2 world)
     {
+        Host.MakeCurrent();
         var cam = Camera.Main ?? throw new InvalidOperationException("no camera");
         var s = cam.WorldToScreenPoint(new Vector3(world, 0));
         Tap(new Vector2(s.X, s.Y));

@@ -5,9 +5,9 @@ namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// Device information read from this machine. The graphics values are unknown until the window backend
-/// fills them in; screen values follow <see cref="Screen"/>.
+/// fills them in; screen values are those of the host the services belong to (zero before there is one).
 /// </summary>
-public sealed class DesktopDeviceInfo : IDeviceInfo
+public sealed class DesktopDeviceInfo : IDeviceInfo, IHostBound
 {
     readonly string _dataDir;
     string? _id;
@@ -44,10 +44,11 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string ProcessorType { get; }
     public bool SupportsVibration => false;
     public int? SystemMemorySize { get; }
-    public int ScreenWidth => Screen.Width;
-    public int ScreenHeight => Screen.Height;
-    public int ScreenRefreshRate => Screen.RefreshRate;
-    public float ScreenDpi => Screen.Dpi;
+    public HostLink Link { get; } = new();
+    public int ScreenWidth => (int)(Link.Host?.Viewport.Width ?? 0);
+    public int ScreenHeight => (int)(Link.Host?.Viewport.Height ?? 0);
+    public int ScreenRefreshRate => Link.Host?.RefreshRate ?? 0;
+    public float ScreenDpi => Link.Host?.Dpi ?? 0;
 
     static int? MaxFrequencyMhz()
     {

@@ -1,5 +1,5 @@
+using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Runtime;
-using Glimmerdot.Engine.UI;
 
 namespace Glimmerdot.Engine.Platform;
 
@@ -8,24 +8,27 @@ namespace Glimmerdot.Engine.Platform;
 /// whose actions are the ones a desktop has: copy the text, or open a mail draft. <see cref="Requested"/>
 /// tells anyone watching.
 /// </summary>
-public sealed class DesktopShareSheet(IUrlOpener urlOpener) : IShareSheet
+public sealed class DesktopShareSheet(IUrlOpener urlOpener) : IShareSheet, IHostBound
 {
     public event Action<ShareRequest>? Requested;
 
+    public HostLink Link { get; } = new();
+
+    /// <summary>Shows the sheet in the host's game, on its thread.</summary>
     public void Share(ShareRequest request)
     {
         Requested?.Invoke(request);
-        if (World.HasCurrent) ShareSheetOverlay.Present(request, this);
-        else if (Requested == null) Debug.Log($"Share requested with no sheet to show it: {request.Subject}");
+        if (Link.Invoke(() => ShareSheetOverlay.Present(request, this))) return;
+        if (Requested == null) Debug.Log($"Share requested with no sheet to show it: {request.Subject}");
     }
 
     /// <summary>Puts the text (which carries the link) on the clipboard; false when nothing can write it.</summary>
     public bool CopyText(ShareRequest request)
     {
-        if (UiSystem.ClipboardWriter is not { } write) return false;
+        if (Link.Host?.Clipboard is not { } clipboard) return false;
         try
         {
-            write(request.Text);
+            clipboard.Write(request.Text);
             return true;
         }
         catch (Exception e)

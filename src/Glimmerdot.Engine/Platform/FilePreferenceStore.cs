@@ -7,10 +7,10 @@ namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
 /// The desktop preference store: one JSON file, rewritten through a flushed temporary file and a rename.
-/// Changes made during a frame are written once at the start of the next one (or at once without a host);
-/// <see cref="Save"/> and <see cref="Dispose"/> write immediately.
+/// Changes made during a frame are written once at the start of the host's next one (or at once without a
+/// host); <see cref="Save"/> and <see cref="Dispose"/> write immediately.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, IHostBound, IDisposable
 {
     public const string DefaultFileName = "prefs.json";
 
@@ -26,6 +26,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     public string FilePath { get; }
+    public HostLink Link { get; } = new();
     /// <summary>Where an unreadable file was moved on load, if it was.</summary>
     public string? CorruptCopyPath { get; private set; }
 
@@ -123,9 +124,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     void MarkDirty()
     {
         _dirty = true;
-        if (!GameHost.HasCurrent) { SaveLocked(); return; }
-        // A save posted to a host that has since gone will never run, so post again to the current one.
-        var host = GameHost.Current;
+        if (Link.Host is not { } host) { SaveLocked(); return; }
+        // A save posted to a host that has since gone will never run, so post again to the one linked now.
         if (_savePostedTo == host) return;
         _savePostedTo = host;
         host.Post(Save);

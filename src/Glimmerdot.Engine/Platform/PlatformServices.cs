@@ -1,35 +1,55 @@
 using Glimmerdot.Engine.Ads;
 using Glimmerdot.Engine.Audio;
 using Glimmerdot.Engine.Hosting;
-using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Platform.Remote;
 using Glimmerdot.Engine.Platform.Web;
 
 namespace Glimmerdot.Engine.Platform;
 
 /// <summary>
-/// The platform services a game run uses; desktop implementations or test doubles.
-/// Services left out when building one by hand are the test doubles.
+/// The platform services a game run uses: the desktop's (<see cref="StartDesktop"/>) or test doubles
+/// (<see cref="Doubles.TestPlatformServices"/>). Every one must be named: a service left out is a mistake,
+/// never a silent stand-in.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
-    public required IPreferenceStore Preferences { get; init; }
-    public required IAppDirectories Directories { get; init; }
-    public required IAppLifetime Lifetime { get; init; }
-    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
-    public IHaptics Haptics { get; init; } = new RecordingHaptics();
-    public IWebClient WebClient { get; init; } = new ScriptedWebClient();
-    public IAudioDevice Audio { get; init; } = new RecordingAudioDevice();
-    public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
-    public IDeviceInfo DeviceInfo { get; init; } = new FixedDeviceInfo();
-    public IRewardedAdNetwork Ads { get; init; } = new ScriptedAdNetwork();
-    public IRemoteSettings RemoteSettings { get; init; } = new ScriptedRemoteSettings();
+    public required IPreferenceStore Preferences { get; init => field = Given(value, nameof(Preferences)); }
+    public required IAppDirectories Directories { get; init => field = Given(value, nameof(Directories)); }
+    public required IAppLifetime Lifetime { get; init => field = Given(value, nameof(Lifetime)); }
+    public required IUrlOpener UrlOpener { get; init => field = Given(value, nameof(UrlOpener)); }
+    public required IHaptics Haptics { get; init => field = Given(value, nameof(Haptics)); }
+    public required IWebClient WebClient { get; init => field = Given(value, nameof(WebClient)); }
+    public required IAudioDevice Audio { get; init => field = Given(value, nameof(Audio)); }
+    public required IShareSheet ShareSheet { get; init => field = Given(value, nameof(ShareSheet)); }
+    public required IDeviceInfo DeviceInfo { get; init => field = Given(value, nameof(DeviceInfo)); }
+    public required IRewardedAdNetwork Ads { get; init => field = Given(value, nameof(Ads)); }
+    public required IRemoteSettings RemoteSettings { get; init => field = Given(value, nameof(RemoteSettings)); }
+
+    static T Given<T>(T service, string name) where T : class =>
+        service ?? throw new ArgumentNullException(name, $"the platform service {name} is missing: production names every one, tests take TestPlatformServices");
 
     /// <summary>Services not given a property of their own yet, by type.</summary>
     public Dictionary<Type, object> Extra { get; } = new();
 
     public T? Get<T>() where T : class => Extra.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public PlatformServices With<T>(T service) where T : class { Extra[typeof(T)] = service; return this; }
+
+    IEnumerable<IHostBound> HostBound()
+    {
+        object?[] all = [Preferences, Directories, Lifetime, UrlOpener, Haptics, WebClient, Audio, ShareSheet, DeviceInfo, Ads, RemoteSettings];
+        return all.Concat(Extra.Values).OfType<IHostBound>().Distinct();
+    }
+
+    /// <summary>The services that work for a host learn which one (the host calls this when it is made over them).</summary>
+    internal void Link(GameHost host)
+    {
+        foreach (var service in HostBound()) service.Link.Link(host);
+    }
+
+    internal void Unlink(GameHost host)
+    {
+        foreach (var service in HostBound()) service.Link.Unlink(host);
+    }
 
     /// <summary>
     /// The desktop services over a data directory (the default user one unless overridden), which must be writable.
@@ -75,20 +95,6 @@ public sealed class PlatformServices : IDisposable
         // Preferences changed in the last frame are written even when the process ends without Dispose.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => services.Preferences.Save();
         return services;
-    }
-
-    /// <summary>In-memory and recording doubles over data and asset directories inside <paramref name="tempDir"/>.</summary>
-    public static PlatformServices CreateTestDoubles(string tempDir)
-    {
-        var directories = new FixedDirectories(Path.Combine(tempDir, "data"), Path.Combine(tempDir, "assets"));
-        Directory.CreateDirectory(directories.PersistentDataPath);
-        Directory.CreateDirectory(directories.StreamingAssetsPath);
-        return new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = directories,
-            Lifetime = new RecordingLifetime(),
-        };
     }
 
     /// <summary>Writes pending preferences and releases the audio device.</summary>

@@ -17,7 +17,6 @@ public sealed class ShareSheetOverlay : Component
     public const float SlideSeconds = 0.25f;
     const float SheetWidth = 1000, SheetHeight = 1300;
 
-    static ShareSheetOverlay? _showing;
     static readonly Color Cream = Color.FromBytes(0xFF, 0xF8, 0xEC);
     static readonly Color Ink = Color.FromBytes(0x3A, 0x2E, 0x2A);
     static readonly Color Orange = Color.FromBytes(0xFF, 0x8A, 0x3D), OrangeEdge = Color.FromBytes(0xD9, 0x65, 0x2A);
@@ -28,10 +27,17 @@ public sealed class ShareSheetOverlay : Component
     RectTransform? _panel;
     bool _closing;
 
-    // Only a sheet of the running world counts: one left from an earlier world (tests) is not on screen.
-    public static bool IsShowing => _showing is { IsAlive: true, _closing: false } s && World.HasCurrent && s.SceneObject.World == World.Current;
-    /// <summary>The sheet on screen now (tests press its buttons).</summary>
-    public static ShareSheetOverlay? Showing => IsShowing ? _showing : null;
+    public static bool IsShowing => Showing != null;
+    /// <summary>The sheet on screen now in the current world (tests press its buttons).</summary>
+    public static ShareSheetOverlay? Showing => World.HasCurrent ? ShowingIn(World.Current) : null;
+
+    // The sheet is a root of the scene it was shown in: a look at the few roots finds it without state of its own.
+    static ShareSheetOverlay? ShowingIn(World world)
+    {
+        foreach (var root in world.ActiveScene.RootObjects)
+            if (root.GetComponent<ShareSheetOverlay>() is { IsAlive: true, _closing: false } sheet) return sheet;
+        return null;
+    }
 
     public ShareRequest Request { get; private set; } = new("", "", "");
     public Button CopyButton { get; private set; } = null!;
@@ -56,14 +62,13 @@ public sealed class ShareSheetOverlay : Component
         overlay._sheet = sheet;
         overlay.Request = request;
         overlay.Build();
-        _showing = overlay;
         return overlay;
     }
 
     /// <summary>Called by the host before the frame's steps: the sheet takes the back key from the scene below.</summary>
-    internal static void TakeBackKey(InputState input)
+    internal static void TakeBackKey(World world)
     {
-        if (Showing is { } sheet && input.TakeKeyDown(KeyCode.Escape)) sheet.Close();
+        if (ShowingIn(world) is { } sheet && world.Input.TakeKeyDown(KeyCode.Escape)) sheet.Close();
     }
 
     void Build()
@@ -164,15 +169,9 @@ public sealed class ShareSheetOverlay : Component
     {
         if (_closing || !IsAlive) return;
         _closing = true;
-        if (_showing == this) _showing = null;
         if (_panel == null) { SceneObject.Destroy(SceneObject); return; }
         Tween.AnchorPos(_panel, new Vector2(0, -SheetHeight / 2), SlideSeconds * 0.8f)
             .OnComplete(() => { if (IsAlive) SceneObject.Destroy(SceneObject); });
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (_showing == this) _showing = null;
     }
 
     static SceneObject Child(string name, Transform parent, Vector2? anchor = null, Vector2 position = default, Vector2 size = default)

@@ -13,10 +13,10 @@ public class Transform
     float _localRotation;
     Vector3 _localScale = Vector3.One;
     SceneObject? _sceneObject;
-    // Any change to any transform bumps this, so cached world matrices are good until the next change.
-    static long s_version;
+    World? _world;
+    long _unattachedVersion;
     long _worldVersion = -1;
-    Matrix3x2 _world;
+    Matrix3x2 _worldMatrix;
 
     public SceneObject SceneObject => _sceneObject!;
     public Transform? Parent { get; private set; }
@@ -25,17 +25,29 @@ public class Transform
     public Transform GetChild(int index) => _children[index];
     public string Name => SceneObject.Name;
 
-    internal void Attach(SceneObject obj) => _sceneObject = obj;
+    internal void Attach(SceneObject obj)
+    {
+        _sceneObject = obj;
+        _world = obj.World;
+        Bump();
+    }
 
     public Vector3 LocalPosition { get => _localPosition; set { if (_localPosition == value) return; _localPosition = value; Changed(); } }
     /// <summary>Degrees about the axis perpendicular to the screen, counter-clockwise positive.</summary>
     public float LocalRotation { get => _localRotation; set { if (_localRotation == value) return; _localRotation = value; Changed(); } }
     public Vector3 LocalScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; Changed(); } }
 
-    protected virtual void Changed() => s_version++;
+    protected virtual void Changed() => Bump();
 
-    /// <summary>Bumped by every change of any transform; caches of derived values compare against it.</summary>
-    internal static long Version => s_version;
+    // Any change to any transform of the world bumps its version, so cached world matrices are good until the next change.
+    void Bump()
+    {
+        if (_world != null) _world.TransformVersion++;
+        else _unattachedVersion++;
+    }
+
+    /// <summary>Bumped by every change of any transform of the same world; caches of derived values compare against it.</summary>
+    internal long Version => _world?.TransformVersion ?? _unattachedVersion;
 
     /// <summary>Local to parent space, 2D part.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -50,12 +62,13 @@ public class Transform
     {
         get
         {
-            if (_worldVersion != s_version)
+            long version = Version;
+            if (_worldVersion != version)
             {
-                _world = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
-                _worldVersion = s_version;
+                _worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldVersion = version;
             }
-            return _world;
+            return _worldMatrix;
         }
     }
 
@@ -129,7 +142,7 @@ public class Transform
         if (Parent == null) { SceneObject.Scene.MoveRootLast(SceneObject); return; }
         Parent._children.Remove(this);
         Parent._children.Add(this);
-        s_version++;
+        Bump();
     }
 
     public void SetAsFirstSibling()
@@ -137,14 +150,14 @@ public class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(0, this);
-        s_version++;
+        Bump();
     }
 
     internal void DetachFromParent()
     {
         if (Parent != null) Parent._children.Remove(this);
         Parent = null;
-        s_version++;
+        Bump();
     }
 
     public Transform? Find(string name)

@@ -1,22 +1,33 @@
 using Glimmerdot.Engine.Input;
 using Glimmerdot.Engine.Tweens;
+using Glimmerdot.Engine.UI;
 using TaskScheduler = Glimmerdot.Engine.Tasks.TaskScheduler;
 
 namespace Glimmerdot.Engine.Runtime;
 
 /// <summary>
-/// Everything alive in one game run: scenes, objects, components, frame tasks, tweens and the clock.
-/// One world is current at a time; a host makes a fresh one.
+/// Everything alive in one game run: scenes, objects, components, frame tasks, tweens, UI events and the clock.
+/// A host makes a fresh one and makes it current on the thread that makes or steps it; another thread
+/// has no current world, so the game's world is only ever touched from its own thread.
 /// </summary>
 public sealed class World
 {
-    static World? _current;
+    [ThreadStatic] static World? _current;
+
     public static World Current
     {
-        get => _current ?? throw new InvalidOperationException("no game world is running; create a host first");
-        internal set => _current = value;
+        get
+        {
+            var world = _current ?? throw new InvalidOperationException(
+                "no game world runs on this thread: make a host, or step one, on this thread first (other threads post their work through the host)");
+            return world.Ended ? throw new InvalidOperationException("the game world of this thread has ended with its host") : world;
+        }
     }
-    public static bool HasCurrent => _current != null;
+
+    public static bool HasCurrent => _current is { Ended: false };
+
+    /// <summary>The world of the calling thread, ended or not; the host sets it.</summary>
+    internal static World? OnThisThread { get => _current; set => _current = value; }
 
     readonly List<Component> _components = new();
     readonly List<Component> _pendingStart = new();
@@ -30,6 +41,7 @@ public sealed class World
     bool _redrawRequested;
     long _serial;
     bool _componentsDirty;
+    UiEvents? _ui;
 
     internal World()
     {
@@ -51,6 +63,14 @@ public sealed class World
     public int TweenCount => Tweens.Count;
 
     internal long NextSerial() => ++_serial;
+
+    /// <summary>Bumped by every change of any transform of this world; cached world matrices compare against it.</summary>
+    internal long TransformVersion;
+
+    internal UiEvents Ui => _ui ??= new UiEvents(this);
+
+    /// <summary>Set when the host that made this world is disposed.</summary>
+    internal bool Ended { get; set; }
 
     /// <summary>
     /// Draws the next frame even if its draw calls match the frame on screen. Frames that look

@@ -11,12 +11,12 @@ namespace Glimmerdot.Engine.Tasks;
 /// </summary>
 public sealed class FrameTask : IWait
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly RoutineRunner Routine;
 
     internal FrameTask(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Routine = new RoutineRunner(routine);
     }
 
     public Component Owner { get; }
@@ -32,7 +32,7 @@ public sealed class FrameTask : IWait
     {
         if (IsDone) return;
         IsDone = true;
-        Stack.Clear();
+        Routine.Stop();
         Wait = null;
         Owner.Tasks.Remove(this);
     }

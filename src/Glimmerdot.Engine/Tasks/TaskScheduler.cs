@@ -1,4 +1,3 @@
-using System.Collections;
 using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Tasks;
@@ -19,11 +18,10 @@ internal sealed class TaskScheduler(World world)
         while (!task.IsDone)
         {
             if (!task.Owner.IsAlive) { task.Stop(); return; }
-            var top = task.Stack.Peek();
             bool moved;
             try
             {
-                moved = top.MoveNext();
+                moved = task.Routine.MoveNext();
             }
             catch (Exception e)
             {
@@ -32,14 +30,8 @@ internal sealed class TaskScheduler(World world)
                 return;
             }
             if (task.IsDone) return;
-            if (!moved)
-            {
-                task.Stack.Pop();
-                if (task.Stack.Count == 0) { task.Finish(); return; }
-                continue;
-            }
-            var y = top.Current;
-            if (y is IEnumerator nested) { task.Stack.Push(nested); continue; }
+            if (!moved) { task.Finish(); return; }
+            var y = task.Routine.Current;
             if (y is FrameTask other && other.IsDone) continue;
             Park(task, y);
             return;

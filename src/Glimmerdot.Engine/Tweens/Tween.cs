@@ -58,9 +58,10 @@ public sealed class Tween
     public static Tween Value(SceneObject? owner, float duration, Action<float> apply) =>
         Run(new Tween(owner, () => Vector3.Zero, v => apply(v.X), Vector3.One, duration));
 
+    // A tween runs in its target's world; one without a target in the world of this thread.
     static Tween Run(Tween tween)
     {
-        World.Current.Tweens.Add(tween);
+        (tween.Target?.World ?? World.Current).Tweens.Add(tween);
         return tween;
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
@@ -139,7 +140,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
 
     static string? ReadClipboard()
     {
-        try { return UiSystem.ClipboardReader?.Invoke(); }
+        try { return GameHost.HasCurrent ? GameHost.Current.Clipboard?.Read() : null; }
         catch (Exception e) { Debug.LogException(e); return null; }
     }
 

@@ -6,15 +6,7 @@ namespace Glimmerdot.Engine.UI;
 /// <summary>The UI's per-frame work: pointer and key events before the per-frame steps, layout before drawing.</summary>
 public static class UiSystem
 {
-    static UiEvents? _events;
-
-    static UiEvents? EventsOf(World world)
-    {
-        if (_events == null || _events.World != world) _events = new UiEvents(world);
-        return _events;
-    }
-
-    static UiEvents? Current => World.HasCurrent ? EventsOf(World.Current) : null;
+    static UiEvents? Current => World.HasCurrent ? World.Current.Ui : null;
 
     /// <summary>Whether the pointer is over a raycast target of some canvas this frame.</summary>
     public static bool IsPointerOverUi => Current?.IsPointerOverUi ?? false;
@@ -25,12 +17,6 @@ public static class UiSystem
     /// <summary>The graphic under the pointer this frame.</summary>
     public static Graphic? Hovered => Current?.Hovered;
 
-    /// <summary>Reads the system clipboard for pasting into input fields; none pastes nothing (headless).</summary>
-    public static Func<string?>? ClipboardReader { get; set; }
-
-    /// <summary>Writes the system clipboard (the share sheet's copy); none when there is no window to own it.</summary>
-    public static Action<string>? ClipboardWriter { get; set; }
-
     /// <summary>The widget last pressed or selected in code, while it stays usable.</summary>
     public static Selectable? Selected => Current?.Selected;
 
@@ -39,7 +25,7 @@ public static class UiSystem
 
     internal static void SetSelected(Selectable? target) => Current?.SetSelected(target);
 
-    internal static void ProcessInput(World world, Rect viewport) => EventsOf(world)!.Process(viewport);
+    internal static void ProcessInput(World world, Rect viewport) => world.Ui.Process(viewport);
 
     internal static void Layout(World world, Rect viewport)
     {

@@ -17,6 +17,7 @@ internal sealed unsafe class ExposeWatch
     // A window manager's frame, and one wrapper more that some put around it.
     const int SearchDepth = 3;
 
+    // libX11's functions, loaded once for the process.
     static readonly object Gate = new();
     static bool _loaded, _failed;
     static delegate* unmanaged<nint, nuint> _defaultRoot;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
-using Glimmerdot.Engine.UI;
 using Raylib_cs;
 using Color = Glimmerdot.Engine.Rendering.Color;
 using Rect = Glimmerdot.Engine.Rendering.Rect;
@@ -16,8 +16,9 @@ namespace Glimmerdot.Engine.Window;
 /// The desktop window: a resizable raylib window that the game draws into. Only one can be open
 /// in a process, and every call must come from the thread that opened it.
 /// </summary>
-public sealed class RaylibBackend : IRenderBackend
+public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
 {
+    // raylib holds one window per process.
     static int _open;
 
     readonly RaylibBackendOptions _options;
@@ -37,6 +38,7 @@ public sealed class RaylibBackend : IRenderBackend
     ExposeWatch? _exposes;
     bool _repaintWhileIdle;
     double _lastDrawn;
+    // Said once per process, however many windows it opens one after another.
     static bool _toldNoExposes;
 
     /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>
@@ -66,13 +68,17 @@ public sealed class RaylibBackend : IRenderBackend
         TargetFrameRate = -1;
         int monitor = Raylib.GetCurrentMonitor();
         int hz = Raylib.GetMonitorRefreshRate(monitor);
-        if (hz > 0) Screen.RefreshRate = hz;
-        Screen.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        if (hz > 0) RefreshRate = hz;
+        Dpi = 96f * Raylib.GetWindowScaleDPI().X;
         _fonts = new FontCache(fontPath.GetAwaiter().GetResult(), PixelScale());
-        // Input fields paste from the system clipboard while the window is open.
-        UiSystem.ClipboardReader = () => Raylib.GetClipboardText_();
-        UiSystem.ClipboardWriter = text => Raylib.SetClipboardText(text);
     }
+
+    public float Dpi { get; }
+    public int RefreshRate { get; } = 60;
+
+    // The system clipboard, while the window is open.
+    string? IClipboard.Read() => _disposed ? null : Raylib.GetClipboardText_();
+    void IClipboard.Write(string text) { if (!_disposed) Raylib.SetClipboardText(text); }
 
     /// <summary>The TrueType file text is drawn with; null when the built-in font stands in.</summary>
     public string? FontPath => _fonts.UsesTrueType ? _fonts.FontPath : null;
@@ -375,8 +381,6 @@ public sealed class RaylibBackend : IRenderBackend
         if (_disposed) return;
         _disposed = true;
         if (_inFrame) Raylib.EndDrawing();
-        UiSystem.ClipboardReader = null;
-        UiSystem.ClipboardWriter = null;
         _fonts.Dispose();
         _textures.Dispose();
         _disc.Dispose();

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Glimmerdot.Engine.Platform;
 using Raylib_cs;
@@ -7,7 +9,8 @@ namespace Glimmerdot.Engine.Window;
 /// <summary>
 /// raylib saves a capture of its own at every F12 press, as "screenshot000.png" and up in the directory the
 /// process started in, overwriting any such file there from an earlier run; it cannot be switched off. Our own
-/// capture goes to the data directory, so raylib's is sent to a folder in the user's cache and deleted as it lands.
+/// capture goes to the data directory, so raylib's is sent to a folder of this process in the user's cache,
+/// which goes with the window.
 /// </summary>
 /// <remarks>
 /// raylib keeps that directory as a pointer to the buffer <c>GetWorkingDirectory</c> fills, captured when the
@@ -29,30 +32,61 @@ internal sealed unsafe class RaylibCaptures : IDisposable
     /// <summary>Call once the window is open, on the thread that opened it.</summary>
     public static RaylibCaptures Redirect()
     {
-        // One folder in the user's own cache, not a new one per run: a run that is killed leaves nothing behind
-        // to pile up, and the next run empties it.
+        // A folder of this process's in the user's own cache, not a new one in /tmp per run: the window takes it
+        // along when it closes, and one left by a run that was killed goes at the next start. Games and tests
+        // running at once never touch each other's.
         DirectoryInfo folder;
         try
         {
-            folder = Directory.CreateDirectory(FolderPath(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
-                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+            var path = FolderPath(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Environment.ProcessId);
+            SweepDead(Directory.CreateDirectory(Path.GetDirectoryName(path)!), IsRunning);
+            folder = Directory.CreateDirectory(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return new RaylibCaptures(null); }
-        var path = Encoding.UTF8.GetBytes(folder.FullName);
-        if (path.Length > MaxPathBytes) return new RaylibCaptures(null);
+        var bytes = Encoding.UTF8.GetBytes(folder.FullName);
+        if (bytes.Length > MaxPathBytes) return new RaylibCaptures(null);
         var buffer = (byte*)Raylib.GetWorkingDirectory();
-        path.CopyTo(new Span<byte>(buffer, path.Length));
-        buffer[path.Length] = 0;
+        bytes.CopyTo(new Span<byte>(buffer, bytes.Length));
+        buffer[bytes.Length] = 0;
         var captures = new RaylibCaptures(folder);
         captures.Empty();
         return captures;
     }
 
-    internal static string FolderPath(string? xdgCacheHome, string home)
+    internal static string FolderPath(string? xdgCacheHome, string home, int processId)
     {
         // XDG says a relative value is invalid and must be ignored.
         var root = !string.IsNullOrEmpty(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome) ? xdgCacheHome : Path.Combine(home, ".cache");
-        return Path.Combine(root, DesktopDirectories.AppFolderName, "raylib-captures");
+        return Path.Combine(root, DesktopDirectories.AppFolderName, Prefix + processId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Earlier versions shared one "raylib-captures" folder and delete it whole on closing, so ours sit beside it.
+    const string Prefix = "raylib-captures-";
+
+    /// <summary>Deletes the capture folders of processes that are gone.</summary>
+    internal static void SweepDead(DirectoryInfo cache, Func<int, bool> isRunning)
+    {
+        try
+        {
+            foreach (var dir in cache.EnumerateDirectories(Prefix + "*"))
+                if (int.TryParse(dir.Name.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && !isRunning(pid))
+                    dir.Delete(recursive: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
     }
 
     /// <summary>Deletes what raylib saved there.</summary>

@@ -9,6 +9,7 @@ namespace Glimmerdot.Engine.Window;
 /// <summary>Reads raylib's input for this frame into the game's input state.</summary>
 internal static class WindowInput
 {
+    // Scratch of the process's one window, used on its thread only.
     static readonly StringBuilder Typed = new();
 
     public static void Poll(InputState input, Rect viewport)

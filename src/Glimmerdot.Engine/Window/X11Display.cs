@@ -9,6 +9,7 @@ namespace Glimmerdot.Engine.Window;
 internal static unsafe class X11Display
 {
     const int Attempts = 5;
+    // libX11's functions, loaded once for the process.
     static readonly object Gate = new();
     static bool _loaded;
     static delegate* unmanaged<nint, nint> _open;

@@ -15,6 +15,8 @@ public sealed class GameRun
     // The last lookup on this thread: almost every call asks for the same run as the one before.
     [ThreadStatic] static GameHost? _lastHost;
     [ThreadStatic] static GameRun? _lastRun;
+    // Threads and tasks started from where a run was made belong to it too, as their log lines do.
+    static readonly AsyncLocal<GameRun?> Flow = new();
 
     readonly Dictionary<Type, object> _state = new();
 
@@ -30,16 +32,17 @@ public sealed class GameRun
     /// <summary>The registered single instance of each component type.</summary>
     internal Dictionary<Type, Component> Instances { get; } = new();
 
-    /// <summary>The run of the host running on this thread.</summary>
-    /// <exception cref="InvalidOperationException">No game host runs here.</exception>
-    public static GameRun Current => Of(GameHost.Current);
+    /// <summary>The run of the host running on this thread, or of the work that started this thread.</summary>
+    /// <exception cref="InvalidOperationException">No game runs here.</exception>
+    public static GameRun Current =>
+        GameHost.HasCurrent ? Of(GameHost.Current) : Flow.Value ?? throw new InvalidOperationException("no game run here: no game host runs on this thread, and nothing started it from one");
 
-    public static bool HasCurrent => GameHost.HasCurrent;
+    public static bool HasCurrent => GameHost.HasCurrent || Flow.Value != null;
 
     public static GameRun Of(GameHost host)
     {
         if (ReferenceEquals(host, _lastHost)) return _lastRun!;
-        var run = Runs.GetValue(host, h => new GameRun(h));
+        var run = Runs.GetValue(host, h => Flow.Value = new GameRun(h));
         _lastHost = host;
         _lastRun = run;
         return run;

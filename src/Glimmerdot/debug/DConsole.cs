@@ -77,6 +77,7 @@ public sealed partial class DConsole : SingletonDontDestroy<DConsole>
 
     public static void SetupExceptionHandling()
     {
+        // Once per run: the platform log's event is the run's own.
         if (isExceptionHandlingSetup) return;
         isExceptionHandlingSetup = true;
         PlatformLog.MessageReceived += HandleException;

@@ -40,29 +40,12 @@ public sealed class GameShare : Singleton<GameShare>
     }
 
     // A picture that cannot be copied still lets the text and link be shared; the sheet shows no picture.
-    static IEnumerator CopySharePicture()
+    static IEnumerator CopySharePicture() => RoutineRunner.Guard(PackagedLevels.ReadFromStreamingAssets(), e =>
     {
-        // Nested steps run here, inside the guard, rather than on the scheduler.
-        var steps = new Stack<IEnumerator>();
-        steps.Push(PackagedLevels.ReadFromStreamingAssets());
-        while (steps.Count > 0)
-        {
-            object? wait;
-            try
-            {
-                var top = steps.Peek();
-                if (!top.MoveNext()) { steps.Pop(); continue; }
-                wait = top.Current;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Config.LogWarning("Share picture not copied: " + e.Message);
-                yield break;
-            }
-            if (wait is IEnumerator nested) steps.Push(nested);
-            else yield return wait;
-        }
-    }
+        if (e is not (IOException or UnauthorizedAccessException)) return false;
+        Config.LogWarning("Share picture not copied: " + e.Message);
+        return true;
+    });
 
     void EndSharing()
     {

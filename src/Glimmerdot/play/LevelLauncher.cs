@@ -2,6 +2,7 @@ using System.Collections;
 using Glimmerdot.Content;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Level;
 
 namespace Glimmerdot.Play;
@@ -13,7 +14,7 @@ public static class LevelLauncher
     public static string? Start(World world, int level)
     {
         Config.StartUpOnce();
-        if (!File.Exists(Communicator.dataPath + ".code1")) RunToEnd(PackagedLevels.ExtractImages());
+        if (!File.Exists(Communicator.dataPath + ".code1")) RoutineRunner.RunToEnd(PackagedLevels.ExtractImages());
         else
         {
             Communicator.LoadCodes(".code1");
@@ -25,18 +26,5 @@ public static class LevelLauncher
         Communicator.level = level;
         world.LoadSceneNow("Game");
         return null;
-    }
-
-    /// <summary>Runs a frame task that never waits on anything real (local files) to its end at once.</summary>
-    internal static void RunToEnd(IEnumerator task)
-    {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(task);
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext()) { stack.Pop(); continue; }
-            if (top.Current is IEnumerator nested) stack.Push(nested);
-        }
     }
 }

@@ -20,13 +20,7 @@ public class RaylibAudioDeviceTests
         using var log = new CapturedLog();
 
         using var device = RaylibAudioDevice.Open();
-        using var host = new HeadlessHost(new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(dir.Path, dir.Path),
-            Lifetime = new RecordingLifetime(),
-            Audio = device,
-        });
+        using var host = new HeadlessHost(new TestPlatformServices(dir.Path) { Audio = device }.Build());
         var source = new SceneObject("sfx").Add<AudioSource>(s => s.Clip = AudioClip.FromFile(tone, streamed));
         source.Play();
 

@@ -1,6 +1,6 @@
 using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Platform.Doubles;
-using Glimmerdot.Engine.UI;
+using Glimmerdot.Engine.Hosting;
 
 namespace Glimmerdot.Engine.Tests.Platform;
 
@@ -35,24 +35,24 @@ public class DesktopShareSheetTests
     }
 
     [Fact]
-    public void Copying_needs_a_window()
+    public void Copying_needs_a_host_with_a_clipboard()
     {
-        Assert.False(new DesktopShareSheet(new RecordingUrlOpener()).CopyText(Request));
+        var sheet = new DesktopShareSheet(new RecordingUrlOpener());
+        Assert.False(sheet.CopyText(Request));
+        using var host = new HeadlessHost(s => s.ShareSheet = sheet);
+        Assert.False(sheet.CopyText(Request));
     }
 
     [Fact]
     public void Copying_writes_the_text_through_the_window_clipboard_and_survives_a_failing_one()
     {
         var sheet = new DesktopShareSheet(new RecordingUrlOpener());
-        var written = new List<string>();
-        try
-        {
-            UiSystem.ClipboardWriter = written.Add;
-            Assert.True(sheet.CopyText(Request));
-            Assert.Equal([Request.Text], written);
-            UiSystem.ClipboardWriter = _ => throw new InvalidOperationException("no selection owner");
-            Assert.False(sheet.CopyText(Request));
-        }
-        finally { UiSystem.ClipboardWriter = null; }
+        using var host = new HeadlessHost(s => s.ShareSheet = sheet);
+        var clipboard = new MemoryClipboard();
+        host.Host.Clipboard = clipboard;
+        Assert.True(sheet.CopyText(Request));
+        Assert.Equal([Request.Text], clipboard.Written);
+        clipboard.WriteFailure = new InvalidOperationException("no selection owner");
+        Assert.False(sheet.CopyText(Request));
     }
 }

@@ -134,8 +134,8 @@ public class FilePreferenceStoreTests
     {
         using var dir = new TempDir();
         string path = dir.File("prefs.json");
-        using var host = new HeadlessHost();
         var store = new FilePreferenceStore(path);
+        using var host = new HeadlessHost(s => s.Preferences = store);
 
         store.SetInt("a", 1);
         store.SetInt("b", 2);
@@ -157,8 +157,8 @@ public class FilePreferenceStoreTests
         using var dir = new TempDir();
         string path = dir.File("prefs.json");
         var store = new FilePreferenceStore(path);
-        using (new HeadlessHost()) store.SetInt("a", 1); // posted to a host that never steps
-        using var second = new HeadlessHost();
+        using (new HeadlessHost(s => s.Preferences = store)) store.SetInt("a", 1); // posted to a host that never steps
+        using var second = new HeadlessHost(s => s.Preferences = store);
         store.SetInt("b", 2);
         second.Step();
         var written = new FilePreferenceStore(path);

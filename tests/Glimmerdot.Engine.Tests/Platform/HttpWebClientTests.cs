@@ -185,7 +185,7 @@ public class HttpWebClientTests
             await TinyHttpServer.Respond(s, 200, "OK", WebFixtures.Png);
             sent.Set();
         });
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(s => s.WebClient = _client);
         var request = _client.GetTexture(server.Url("/ad.png"));
         request.Send();
         Assert.True(sent.Wait(TimeSpan.FromSeconds(20)));

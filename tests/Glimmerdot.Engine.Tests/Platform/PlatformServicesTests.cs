@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Glimmerdot.Engine.Audio;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Platform;
@@ -25,6 +27,32 @@ public class PlatformServicesTests
             services.Preferences.SetInt("lockLevel", 9);
         }
         Assert.Equal(9, new FilePreferenceStore(Path.Combine(data, "prefs.json")).GetInt("lockLevel"));
+    }
+
+    [Fact]
+    public void No_desktop_service_is_a_test_double()
+    {
+        using var dir = new TempDir();
+        using var services = PlatformServices.CreateDesktop(Path.Combine(dir.Path, "data"), withAudio: false);
+        foreach (var property in ServiceProperties)
+            Assert.NotEqual(typeof(TestPlatformServices).Namespace, property.GetValue(services)!.GetType().Namespace);
+    }
+
+    static IEnumerable<PropertyInfo> ServiceProperties => typeof(PlatformServices).GetProperties().Where(p => p.PropertyType.IsInterface);
+
+    public static TheoryData<string> Services => new(ServiceProperties.Select(p => p.Name));
+
+    [Theory]
+    [MemberData(nameof(Services))]
+    public void Every_service_must_be_named_and_one_missing_fails_at_construction(string service)
+    {
+        Assert.NotNull(typeof(PlatformServices).GetProperty(service)!.GetCustomAttribute<RequiredMemberAttribute>());
+        using var dir = new TempDir();
+        var doubles = new TestPlatformServices(dir.Path);
+        typeof(TestPlatformServices).GetProperty(service)!.SetValue(doubles, null);
+        var e = Assert.Throws<ArgumentNullException>(() => doubles.Build());
+        Assert.Equal(service, e.ParamName);
+        Assert.Contains("is missing", e.Message);
     }
 
     [Fact]

@@ -11,9 +11,9 @@ public class ScriptedWebClientTests
     [Fact]
     public void Answers_come_by_url_after_the_scripted_number_of_frames()
     {
-        using var host = new HeadlessHost();
         var client = new ScriptedWebClient()
             .Answer("http://game/update/checkUpdate/1/1.0/0", "0", delayFrames: 3);
+        using var host = new HeadlessHost(s => s.WebClient = client);
         var request = client.Get("http://game/update/checkUpdate/1/1.0/0").Send();
 
         host.Step(2);
@@ -43,8 +43,8 @@ public class ScriptedWebClientTests
     [Fact]
     public void Calls_are_recorded_with_their_form_fields_and_textures_decode()
     {
-        using var host = new HeadlessHost();
         var client = new ScriptedWebClient().Answer("http://game/ad.jpg", WebFixtures.Png);
+        using var host = new HeadlessHost(s => s.WebClient = client);
         client.PostForm("http://game/contact/reportError", [new("a", "1"), new("b", "2")]).Send();
         var texture = client.GetTexture("http://game/ad.jpg");
         texture.Send();
@@ -59,8 +59,8 @@ public class ScriptedWebClientTests
     [Fact]
     public void A_frame_task_waits_for_a_scripted_request()
     {
-        using var host = new HeadlessHost();
         var client = new ScriptedWebClient().Answer("http://game/x", "hello", delayFrames: 2);
+        using var host = new HeadlessHost(s => s.WebClient = client);
         var probe = new SceneObject("p").AddComponent<Fetcher>();
         probe.StartCoroutine(probe.Fetch(client));
         host.Step();

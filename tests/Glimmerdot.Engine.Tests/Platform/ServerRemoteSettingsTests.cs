@@ -32,9 +32,9 @@ public class ServerRemoteSettingsTests
     public void A_fetch_brings_typed_values_on_the_game_thread_and_keeps_them_for_an_offline_start()
     {
         using var dir = new TempDir();
-        using var host = new HeadlessHost();
         using var server = new TinyHttpServer((_, s) => TinyHttpServer.Respond(s, 200, "OK", Encoding.UTF8.GetBytes(Answer)));
         var settings = new ServerRemoteSettings(dir.Path);
+        using var host = new HeadlessHost(s => s.RemoteSettings = settings);
         Assert.Equal(RemoteSettingsOrigin.Default, settings.Origin);
         Assert.False(settings.GetBool("home_ad_new"));
 
@@ -56,7 +56,8 @@ public class ServerRemoteSettingsTests
         var offline = new ServerRemoteSettings(dir.Path);
         Assert.Equal(RemoteSettingsOrigin.Cached, offline.Origin);
         Assert.Equal(600, offline.GetInt("levels"));
-        var failed = FetchAndWait(offline, WebFixtures.RefusedUrl(), host);
+        using var next = new HeadlessHost(s => s.RemoteSettings = offline);
+        var failed = FetchAndWait(offline, WebFixtures.RefusedUrl(), next);
         Assert.False(failed.Succeeded);
         Assert.Equal(RemoteSettingsOrigin.Cached, failed.Origin);
         Assert.NotEqual("", failed.Error);
@@ -77,9 +78,9 @@ public class ServerRemoteSettingsTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File(ServerRemoteSettings.CacheFileName), """{"levels":300}""");
-        using var host = new HeadlessHost();
         using var server = new TinyHttpServer((_, s) => TinyHttpServer.Respond(s, status, "X", Encoding.UTF8.GetBytes(body)));
         var settings = new ServerRemoteSettings(dir.Path);
+        using var host = new HeadlessHost(s => s.RemoteSettings = settings);
         var fetch = FetchAndWait(settings, server.Url("/remote/settings/1"), host);
         Assert.False(fetch.Succeeded, answer);
         Assert.Equal(300, settings.GetInt("levels"));

@@ -15,9 +15,9 @@ public class ShareSheetOverlayTests
     /// <summary>A scene with a button under the sheet and a component that reports the back key it sees.</summary>
     sealed class SheetScene : IDisposable
     {
-        public readonly UiFixture Ui = new();
+        public readonly UiFixture Ui;
         public readonly RecordingUrlOpener Urls = new();
-        public readonly List<string> Clipboard = new();
+        public readonly MemoryClipboard Clipboard = new();
         public readonly DesktopShareSheet Sheet;
         public readonly BackKeyWatcher Watcher;
         public int BelowClicks;
@@ -25,7 +25,8 @@ public class ShareSheetOverlayTests
         public SheetScene(string picturePath = "", bool clipboard = true)
         {
             Sheet = new DesktopShareSheet(Urls);
-            if (clipboard) UiSystem.ClipboardWriter = Clipboard.Add;
+            Ui = new UiFixture(services: s => s.ShareSheet = Sheet);
+            if (clipboard) Ui.Host.Host.Clipboard = Clipboard;
             Ui.Button("below", 0, 0, 1080, 1920).OnClick.AddListener(() => BelowClicks++);
             Watcher = new SceneObject("watcher").AddComponent<BackKeyWatcher>();
             Ui.Host.Step();
@@ -41,11 +42,7 @@ public class ShareSheetOverlayTests
             Ui.Host.Tap(canvas.CanvasToScreen(b.RectTransform.WorldRect.Center));
         }
 
-        public void Dispose()
-        {
-            UiSystem.ClipboardWriter = null;
-            Ui.Dispose();
-        }
+        public void Dispose() => Ui.Dispose();
     }
 
     sealed class BackKeyWatcher : Component
@@ -89,7 +86,7 @@ public class ShareSheetOverlayTests
     {
         using var s = new SheetScene(clipboard: clipboard);
         s.Tap(s.Overlay.CopyButton);
-        Assert.Equal(clipboard ? new[] { Text } : Array.Empty<string>(), s.Clipboard);
+        Assert.Equal(clipboard ? new[] { Text } : Array.Empty<string>(), s.Clipboard.Written);
         Assert.Contains(status, s.Overlay.Status.Value);
         Assert.True(ShareSheetOverlay.IsShowing);
         Assert.Equal(0, s.BelowClicks);

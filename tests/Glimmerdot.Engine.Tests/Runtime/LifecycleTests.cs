@@ -95,16 +95,12 @@ public class LifecycleTests
         using var host = new HeadlessHost();
         var journal = new List<string>();
         var lines = new List<string>();
-        PlatformLog.Sink = (_, l) => lines.Add(l);
-        try
-        {
-            new SceneObject("bad").AddComponent<Thrower>();
-            new SceneObject("good").Add<Probe>(p => p.Journal = journal);
-            host.Step(2);
-            Assert.Contains("p.Update", journal);
-            Assert.Contains(lines, l => l.Contains("boom"));
-        }
-        finally { PlatformLog.Sink = (_, l) => Console.Error.WriteLine(l); }
+        host.Host.Log.Sink = (_, l) => lines.Add(l);
+        new SceneObject("bad").AddComponent<Thrower>();
+        new SceneObject("good").Add<Probe>(p => p.Journal = journal);
+        host.Step(2);
+        Assert.Contains("p.Update", journal);
+        Assert.Contains(lines, l => l.Contains("boom"));
     }
 
     sealed class Thrower : Component

@@ -1,4 +1,5 @@
 using Glimmerdot.Engine.Input;
+using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
 
@@ -52,18 +53,14 @@ public class CanvasDrawingTests
         obj.AddComponent<Image>();
         var text = ui.Rect("t", 0, 0, 760, 100, obj.Transform).AddComponent<Text>();
         var field = obj.Add<InputField>(f => f.TextComponent = text);
-        UiSystem.ClipboardReader = () => "a\r\nb";
-        try
-        {
-            ui.Host.Step();
-            field.Select();
-            ui.Host.HoldKey(KeyCode.LeftControl, true);
-            ui.Host.Step();
-            ui.Host.PressKey(KeyCode.V);
-            ui.Host.TypeText("v");
-            ui.Host.Step();
-            Assert.Equal("a b", field.Text);
-        }
-        finally { UiSystem.ClipboardReader = null; }
+        ui.Host.Host.Clipboard = new MemoryClipboard { Text = "a\r\nb" };
+        ui.Host.Step();
+        field.Select();
+        ui.Host.HoldKey(KeyCode.LeftControl, true);
+        ui.Host.Step();
+        ui.Host.PressKey(KeyCode.V);
+        ui.Host.TypeText("v");
+        ui.Host.Step();
+        Assert.Equal("a b", field.Text);
     }
 }

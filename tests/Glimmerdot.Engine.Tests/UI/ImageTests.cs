@@ -19,12 +19,7 @@ public class ImageTests : IDisposable
     public ImageTests()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-image-tests");
-        _host = new GameHost(_backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(dir, dir),
-            Lifetime = new RecordingLifetime(),
-        });
+        _host = new GameHost(_backend, new TestPlatformServices(dir).Build());
         var canvas = new SceneObject("canvas", ui: true);
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<Canvas>();

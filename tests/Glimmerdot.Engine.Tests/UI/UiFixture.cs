@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
@@ -9,9 +10,9 @@ namespace Glimmerdot.Engine.Tests.UI;
 /// <summary>A headless host with one 1080 x 1920 canvas on a 540 x 960 view (half a pixel per canvas unit).</summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(int sortingOrder = 0)
+    public UiFixture(int sortingOrder = 0, Action<TestPlatformServices>? services = null)
     {
-        Host = new HeadlessHost();
+        Host = services == null ? new HeadlessHost() : new HeadlessHost(services);
         Canvas = MakeCanvas("canvas", sortingOrder);
     }
 

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Glimmerdot.Engine.Tests.Window;
 
 /// <summary>The real window with nothing to draw: frames are not presented, yet still paced and still reading events.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class IdleWindowTests
 {
     readonly ITestOutputHelper _out;
@@ -21,12 +22,7 @@ public sealed class IdleWindowTests
         try
         {
             var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960, Title = "Glimmerdot idle test", VSync = false });
-            using var host = new GameHost(backend, new PlatformServices
-            {
-                Preferences = new MemoryPreferenceStore(),
-                Directories = new FixedDirectories(Path.Combine(dir, "data"), Path.Combine(dir, "assets")),
-                Lifetime = new RecordingLifetime(),
-            });
+            using var host = new GameHost(backend, new TestPlatformServices(dir).Build());
             host.TargetFrameRate = 60;
             host.Step(); // the first frame is always drawn
             long presented = host.FramesPresented;

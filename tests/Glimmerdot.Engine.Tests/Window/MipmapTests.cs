@@ -7,6 +7,7 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
+[Collection(RaylibWindowCollection.Name)]
 public sealed class MipmapTests
 {
     readonly ITestOutputHelper _out;

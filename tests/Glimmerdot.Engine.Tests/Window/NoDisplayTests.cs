@@ -2,6 +2,7 @@ using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
+[Collection(RaylibWindowCollection.Name)]
 public sealed class NoDisplayTests
 {
     const string NotLinux = "only Linux and FreeBSD look for an X display before opening the window";

@@ -2,6 +2,7 @@ using Glimmerdot.Engine.Rendering;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
+[Collection(RaylibWindowCollection.Name)]
 public sealed class RaylibBackendTests : IClassFixture<WindowFrame>
 {
     readonly WindowFrame _frame;

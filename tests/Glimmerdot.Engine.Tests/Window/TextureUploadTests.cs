@@ -6,6 +6,7 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
+[Collection(RaylibWindowCollection.Name)]
 public sealed class TextureUploadTests
 {
     [SkippableFact]

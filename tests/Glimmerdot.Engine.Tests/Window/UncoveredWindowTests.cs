@@ -11,6 +11,7 @@ namespace Glimmerdot.Engine.Tests.Window;
 /// An idle window that another window covered and then uncovered: without a compositor the X server
 /// keeps no copy of the covered pixels, so the window must draw its unchanged frame again.
 /// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class UncoveredWindowTests
 {
     const int Width = 480, Height = 360;
@@ -23,12 +24,7 @@ public sealed class UncoveredWindowTests
     {
         dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-uncover-").FullName;
         var backend = new RaylibBackend(options with { Width = Width, Height = Height, VSync = false });
-        var host = new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
+        var host = new GameHost(backend, new TestPlatformServices(dataDir).Build());
         host.TargetFrameRate = 60;
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.BackgroundColor = Sky;

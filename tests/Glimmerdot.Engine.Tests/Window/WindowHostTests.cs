@@ -14,6 +14,7 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 namespace Glimmerdot.Engine.Tests.Window;
 
 /// <summary>The game host on a real landscape window: the letterboxed view, and input driven through the X server.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
@@ -22,12 +23,7 @@ public sealed class WindowHostTests
     {
         dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
         var backend = new RaylibBackend(new RaylibBackendOptions { Width = 960, Height = 540, Title = Title, VSync = false });
-        return new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
+        return new GameHost(backend, new TestPlatformServices(dataDir).Build());
     }
 
     [SkippableFact]

@@ -9,6 +9,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Play;
+using Glimmerdot.Engine.Tasks;
 
 namespace Glimmerdot.Tests.navigation;
 
@@ -21,7 +22,7 @@ public sealed class MenuHost : IDisposable
         T.Prefs.SetInt("_isFirstTime", 1);
         before?.Invoke(T);
         Config.StartUpOnce();
-        LevelLauncher.RunToEnd(PackagedLevels.ExtractImages());
+        RoutineRunner.RunToEnd(PackagedLevels.ExtractImages());
         T.Headless.World.LoadSceneNow(scene);
         T.Step(2);
         T.Headless.StepSeconds(SceneTransition.EnterSeconds + 0.1);

@@ -42,18 +42,13 @@ public class DisplayAdaptationTests
     [MemberData(nameof(Densities))]
     public void The_scaler_matches_height_on_a_tablet_and_width_on_a_phone(float dpi, float match)
     {
-        float old = Screen.Dpi;
-        try
-        {
-            using var t = new GameTestHost();
-            Screen.Dpi = dpi;
-            var canvas = Ui.Canvas("Canvas");
-            var script = canvas.AddComponent<CanvasScalerScript>();
-            script.canvasScaler = canvas.GetComponent<CanvasScaler>();
-            t.Step();
-            Assert.Equal(match, script.canvasScaler!.MatchWidthOrHeight);
-        }
-        finally { Screen.Dpi = old; }
+        using var t = new GameTestHost();
+        Screen.Dpi = dpi;
+        var canvas = Ui.Canvas("Canvas");
+        var script = canvas.AddComponent<CanvasScalerScript>();
+        script.canvasScaler = canvas.GetComponent<CanvasScaler>();
+        t.Step();
+        Assert.Equal(match, script.canvasScaler!.MatchWidthOrHeight);
     }
 
     [Theory]

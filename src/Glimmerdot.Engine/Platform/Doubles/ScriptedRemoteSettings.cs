@@ -8,13 +8,14 @@ namespace Glimmerdot.Engine.Platform.Doubles;
 /// Remote settings for tests: values set by the test, fetches recorded, and each fetch completed on the
 /// next frame (or at once without a host) unless told to wait for <see cref="Complete"/>.
 /// </summary>
-public sealed class ScriptedRemoteSettings : IRemoteSettings
+public sealed class ScriptedRemoteSettings : IRemoteSettings, IHostBound
 {
     RemoteValues _values = RemoteValues.Empty;
     Dictionary<string, object> _pending = new(StringComparer.Ordinal);
 
     public event Action<RemoteSettingsFetch>? FetchCompleted;
 
+    public HostLink Link { get; } = new();
     public List<string> Fetches { get; } = new();
     /// <summary>False: fetches wait until the test calls <see cref="Complete"/>.</summary>
     public bool CompleteOnFetch { get; set; } = true;
@@ -32,8 +33,7 @@ public sealed class ScriptedRemoteSettings : IRemoteSettings
     {
         Fetches.Add(settingsUrl);
         if (!CompleteOnFetch) return;
-        if (GameHost.HasCurrent) GameHost.Current.Post(Complete);
-        else Complete();
+        if (!Link.Post(Complete)) Complete();
     }
 
     /// <summary>Completes a fetch now: the values set so far come into force, then the event is raised.</summary>

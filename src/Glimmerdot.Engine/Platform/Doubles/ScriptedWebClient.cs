@@ -7,12 +7,23 @@ namespace Glimmerdot.Engine.Platform.Doubles;
 /// A web client for game tests: answers by exact URL from a table, optionally some frames later.
 /// Unknown http(s) URLs fail as unreachable; local files are read for real.
 /// </summary>
-public sealed class ScriptedWebClient : IWebClient
+public sealed class ScriptedWebClient : IWebClient, IHostBound
 {
     readonly Dictionary<string, ScriptedResponse> _answers = new(StringComparer.Ordinal);
-
     readonly List<(WebRequest Request, ScriptedResponse Answer, int FramesLeft)> _delayed = new();
-    GameHost? _tickedBy;
+
+    public ScriptedWebClient()
+    {
+        // Delayed answers count the frames of the host the client works for; a new host starts afresh.
+        Link = new HostLink(host =>
+        {
+            _delayed.Clear();
+            host.AddFrameHook(() => { if (Link!.IsLinkedTo(host)) Tick(); });
+        });
+    }
+
+    /// <summary>The host whose frames delayed answers wait for; without one every answer comes at once.</summary>
+    public HostLink Link { get; }
 
     public List<ScriptedCall> Calls { get; } = new();
 
@@ -33,20 +44,13 @@ public sealed class ScriptedWebClient : IWebClient
         return new WebRequest("POST", url, r => Run(r, copy));
     }
 
-    public TextureRequest GetTexture(string urlOrPath) => new(urlOrPath, r => Run(r, Array.Empty<KeyValuePair<string, string>>()));
+    public TextureRequest GetTexture(string urlOrPath) => new(urlOrPath, r => Run(r, Array.Empty<KeyValuePair<string, string>>()), Link);
 
     void Run(WebRequest request, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         Calls.Add(new ScriptedCall(request.Method, request.Url, fields));
         var answer = Lookup(request.Url);
-        var host = GameHost.HasCurrent ? GameHost.Current : null;
-        if (answer.DelayFrames <= 0 || host == null) { Deliver(request, answer); return; }
-        if (_tickedBy != host)
-        {
-            _tickedBy = host;
-            _delayed.Clear();
-            host.AddFrameHook(Tick);
-        }
+        if (answer.DelayFrames <= 0 || Link.Host == null) { Deliver(request, answer); return; }
         _delayed.Add((request, answer, answer.DelayFrames));
     }
 

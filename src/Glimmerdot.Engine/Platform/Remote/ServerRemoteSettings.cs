@@ -8,7 +8,7 @@ namespace Glimmerdot.Engine.Platform.Remote;
 /// Remote settings fetched from the game server as one JSON object. The last good answer is kept in the
 /// data directory and in force from the start, so an offline start has the values of the last online one.
 /// </summary>
-public sealed class ServerRemoteSettings : IRemoteSettings
+public sealed class ServerRemoteSettings : IRemoteSettings, IHostBound
 {
     public const string CacheFileName = "remote-settings.json";
     // A settings answer is a handful of values; anything much larger is not one.
@@ -30,11 +30,13 @@ public sealed class ServerRemoteSettings : IRemoteSettings
 
     public event Action<RemoteSettingsFetch>? FetchCompleted;
 
+    /// <summary>The host on whose thread a fetch completes; without one it completes where the download ends.</summary>
+    public HostLink Link { get; } = new();
+
     public RemoteSettingsOrigin Origin => _origin;
 
     public void FetchConfigs(string settingsUrl)
     {
-        var host = GameHost.HasCurrent ? GameHost.Current : null;
         _ = Task.Run(async () =>
         {
             var (values, error) = await Download(settingsUrl);
@@ -49,8 +51,7 @@ public sealed class ServerRemoteSettings : IRemoteSettings
                 else Debug.LogWarning("Remote settings not fetched: " + error);
                 FetchCompleted?.Invoke(new RemoteSettingsFetch(values != null, _origin, error));
             }
-            if (host != null) host.Post(Finish);
-            else Finish();
+            if (!Link.Post(Finish)) Finish();
         });
     }
 

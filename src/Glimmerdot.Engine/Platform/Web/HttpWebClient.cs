@@ -1,7 +1,9 @@
+using Glimmerdot.Engine.Hosting;
+
 namespace Glimmerdot.Engine.Platform.Web;
 
 /// <summary>The desktop web client: one shared HttpClient, transfers on the thread pool.</summary>
-public sealed class HttpWebClient : IWebClient
+public sealed class HttpWebClient : IWebClient, IHostBound
 {
     static readonly TimeSpan ReadStall = TimeSpan.FromSeconds(100);
     static readonly HttpClient Shared = new() { Timeout = ReadStall };
@@ -17,6 +19,9 @@ public sealed class HttpWebClient : IWebClient
         _stall = stall;
     }
 
+    /// <summary>The host whose thread decodes fetched pictures.</summary>
+    public HostLink Link { get; } = new();
+
     public WebRequest Get(string url) =>
         new("GET", url, r => Run(r, () => new HttpRequestMessage(HttpMethod.Get, r.Url)));
 
@@ -30,7 +35,7 @@ public sealed class HttpWebClient : IWebClient
     }
 
     public TextureRequest GetTexture(string urlOrPath) =>
-        new(urlOrPath, r => Run(r, () => new HttpRequestMessage(HttpMethod.Get, r.Url)));
+        new(urlOrPath, r => Run(r, () => new HttpRequestMessage(HttpMethod.Get, r.Url)), Link);
 
     void Run(WebRequest request, Func<HttpRequestMessage> message)
     {

@@ -3,14 +3,14 @@ using Glimmerdot.Engine.Rendering;
 
 namespace Glimmerdot.Engine.Platform.Web;
 
-/// <summary>A request whose bytes are decoded into a texture on the game thread before it reports done.</summary>
+/// <summary>A request whose bytes are decoded into a texture on its web client's host's thread before it reports done.</summary>
 public sealed class TextureRequest : WebRequest
 {
-    readonly GameHost? _host;
+    readonly HostLink _link;
 
-    internal TextureRequest(string url, Action<WebRequest> start) : base("GET", url, start)
+    internal TextureRequest(string url, Action<WebRequest> start, HostLink link) : base("GET", url, start)
     {
-        _host = GameHost.HasCurrent ? GameHost.Current : null;
+        _link = link;
     }
 
     /// <summary>The decoded picture once the request succeeded; null otherwise.</summary>
@@ -19,8 +19,7 @@ public sealed class TextureRequest : WebRequest
     internal override void Complete(WebResult result, long responseCode, byte[] data, string error)
     {
         // Textures belong to the game thread; without a host (plain tests) decode where we are.
-        if (_host != null) _host.Post(() => Finish(result, responseCode, data, error));
-        else Finish(result, responseCode, data, error);
+        if (!_link.Post(() => Finish(result, responseCode, data, error))) Finish(result, responseCode, data, error);
     }
 
     private protected override void OnFinishing()

@@ -1,2 +1,0 @@
-// Engine tests share the process-wide current world and host.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

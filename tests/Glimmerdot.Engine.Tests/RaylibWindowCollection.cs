@@ -1,0 +1,12 @@
+namespace Glimmerdot.Engine.Tests;
+
+/// <summary>
+/// Tests that open a real raylib window: a process holds one window at a time, and their frame timings want
+/// the machine to themselves, so they run one after another once the rest of the suite (in parallel, every
+/// run on a host of its own) is done.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RaylibWindowCollection
+{
+    public const string Name = "raylib window";
+}
