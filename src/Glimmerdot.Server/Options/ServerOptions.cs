@@ -28,7 +28,7 @@ public sealed class ServerOptions
 
     public string StorePath => Path.GetFullPath(StoreDirectory is { Length: > 0 } s ? s : Path.Combine(DataHome(), "store"));
 
-    public string DatabaseSetting => Database is { Length: > 0 } d ? d : Path.Combine(DataHome(), "reports.db");
+    public string DatabaseSetting => !string.IsNullOrWhiteSpace(Database) ? Database : Path.Combine(DataHome(), "reports.db");
 
     static string DataHome()
     {

@@ -177,6 +177,50 @@ public sealed class ReportEndpointsTests
         Assert.Empty(Stored(server));
     }
 
+    [Theory]
+    [InlineData("FFFFFFFFFFFFFFFF\r\nname=Ada\r\n")]
+    [InlineData("zz\r\nname=Ada\r\n")]
+    [InlineData("8\r\nname=Ada&email=a\r\n0\r\n\r\n")]
+    public async Task AMalformedChunkedBodyIsAnswered400WithoutAnErrorLine(string chunks)
+    {
+        await using var server = await RunningServer.StartAsync();
+        using var tcp = await Connect(server);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            "POST /contact/reportError HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\nTransfer-Encoding: chunked\r\n\r\n" + chunks));
+
+        var answer = await ReadAnswer(stream, TimeSpan.FromSeconds(20));
+
+        Assert.StartsWith("HTTP/1.1 400", answer);
+        Assert.Empty(Stored(server));
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Error);
+        Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains("Report body not received (400)"));
+    }
+
+    [Fact]
+    public async Task AReportWhileTheFileStaysLockedIs503WithRetryAfterAndAWarning()
+    {
+        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:BusyTimeoutSeconds"] = "1" });
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabaseSetting};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        using var locked = await Post(server, Form());
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, locked.StatusCode);
+        Assert.Equal(TimeSpan.FromSeconds(1), locked.Headers.RetryAfter!.Delta);
+        var warning = Assert.Single(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.DoesNotContain("   at ", warning.Text);
+        other.Close();
+        using var after = await Post(server, Form());
+        Assert.Equal("1", await after.Content.ReadAsStringAsync());
+    }
+
     static async Task<TcpClient> Connect(RunningServer server)
     {
         var tcp = new TcpClient();
