@@ -60,6 +60,7 @@ public static class ServerApp
         app.MapRemoteSettingsEndpoints();
         app.MapAdvertEndpoints();
         app.MapHealthEndpoints();
+        app.MapPageEndpoints();
 
         // Open the report table now so a bad database setting stops the server at start, not at the first report
         // (with a ReportDatabaseException whose one line says why).

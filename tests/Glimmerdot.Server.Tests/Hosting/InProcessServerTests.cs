@@ -45,6 +45,11 @@ public sealed class InProcessServerTests : IDisposable
                 ["name"] = "a", ["email"] = "a@b.cd", ["type"] = "t", ["level"] = "1", ["message"] = "m",
             }));
             Assert.Equal("1", await report.Content.ReadAsStringAsync());
+            // The game's outside links open pages of this very server.
+            using var settings = System.Text.Json.JsonDocument.Parse(await client.GetStringAsync("remote/settings/1"));
+            var privacy = settings.RootElement.GetProperty("privacy_page_url").GetString()!;
+            Assert.StartsWith(baseUrl, privacy);
+            Assert.Contains("<h1>Privacy</h1>", await client.GetStringAsync(privacy));
             server.Stop();
         }
 
