@@ -1,6 +1,5 @@
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Tests.Support;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Glimmerdot.Server.Tests.Reports;
@@ -90,10 +89,7 @@ public sealed class SqlReportStoreTests
         await using var database = await TestDatabase.CreateAsync(TestDatabase.Sqlite);
         var clock = new FakeTimeProvider();
         using var store = new SqlReportStore(ReportDatabase.For(database.Setting), TimeSpan.FromSeconds(30), clock);
-        // Another program's write transaction on the same file, as a sqlite3 shell or a backup holds one.
-        using var other = new SqliteConnection($"Data Source={database.Setting};Pooling=False");
-        other.Open();
-        Execute(other, "BEGIN IMMEDIATE");
+        var other = new SqliteWriteLock(database.Setting);
 
         var reports = new[] { store.AddAsync(Reports[0].Report, Noon, default), store.AddAsync(Reports[1].Report, Noon, default) };
         // One waits on the lock, the other for its turn behind it.
@@ -105,7 +101,7 @@ public sealed class SqlReportStoreTests
         await Assert.ThrowsAsync<ReportsBusyException>(() => gaveUp);
         var writing = reports.Single(r => r != gaveUp);
         Assert.False(writing.IsCompleted);
-        Execute(other, "ROLLBACK");
+        other.Dispose();
         Assert.Equal(1, await writing);
         Assert.Equal(1, store.Count());
     }
@@ -115,21 +111,12 @@ public sealed class SqlReportStoreTests
     {
         await using var database = await TestDatabase.CreateAsync(TestDatabase.Sqlite);
         using var store = new SqlReportStore(ReportDatabase.For(database.Setting), TimeSpan.FromSeconds(1));
-        using var other = new SqliteConnection($"Data Source={database.Setting};Pooling=False");
-        other.Open();
-        Execute(other, "BEGIN IMMEDIATE");
+        var other = new SqliteWriteLock(database.Setting);
 
         var busy = await Assert.ThrowsAsync<ReportsBusyException>(() => store.AddAsync(Reports[0].Report, Noon, default));
 
         Assert.Equal(TimeSpan.FromSeconds(1), busy.Waited);
-        Execute(other, "ROLLBACK");
+        other.Dispose();
         Assert.Equal(1, await store.AddAsync(Reports[0].Report, Noon, default));
-    }
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }
