@@ -52,11 +52,11 @@ public sealed class SqlReportStore : IReportStore, IDisposable
         // The busy timeout counts from the report's arrival: reports queued behind one that waits out a lock give
         // up with it instead of each waiting its own timeout in turn.
         var arrived = _time.GetTimestamp();
-        using var timeout = new CancellationTokenSource(_busyTimeout, _time);
+        using var timeout = _writer is null ? null : new CancellationTokenSource(_busyTimeout, _time);
         // Requests may run on the socket engine's own threads, each serving many connections, and SQLite's write is
         // synchronous (it also waits out another writer's lock): the write moves to the thread pool first.
         await Task.Yield();
-        if (_writer is not null) await WaitForTurn(timeout.Token, ct);
+        if (timeout is not null) await WaitForTurn(timeout.Token, ct);
         try
         {
             await using var connection = _db.Open();
