@@ -15,7 +15,7 @@ public static class OperatorCommands
 {
     /// <summary>Shows the whole exception, stack trace included, where a command would say one line.</summary>
     public const string Verbose = "--verbose";
-    const string Program = "glimmerdot-server";
+    const string ProgramName = "glimmerdot-server";
 
     static readonly string[] Names = ["publish", "reports", "store", "--help", "-h", "-?"];
 
@@ -36,8 +36,8 @@ public static class OperatorCommands
         if (parse.Errors.Count > 0)
         {
             // One line instead of the whole help page.
-            error.WriteLine($"{Program}: {parse.Errors[0].Message}");
-            error.WriteLine($"see: {Program} {CommandPath(parse.CommandResult)}--help");
+            error.WriteLine($"{ProgramName}: {parse.Errors[0].Message}");
+            error.WriteLine($"see: {ProgramName} {CommandPath(parse.CommandResult)}--help");
             return 2;
         }
         return parse.Invoke(new() { Output = output, Error = error });
