@@ -15,6 +15,9 @@ public static class ServerRoutes
     public const string RewardedAdvertTemplate = "ads/rewarded/{app}";
     public const string RewardedCreativeTemplate = "ads/rewarded/{i}.jpg";
     public const string HealthTemplate = "health";
+    /// <summary>The game's page and its privacy page, served by the server itself for the links it hands out.</summary>
+    public const string GamePageTemplate = "game";
+    public const string PrivacyPageTemplate = "privacy";
 
     /// <summary>"1" for a debug build of the game, else "0".</summary>
     static string Flag(bool debug) => debug ? "1" : "0";
@@ -37,4 +40,11 @@ public static class ServerRoutes
     public static string RewardedCreative(int i) => "ads/rewarded/" + i + ".jpg";
 
     public const string HouseAdvert = HouseAdvertTemplate;
+
+    public const string GamePage = GamePageTemplate;
+
+    public const string PrivacyPage = PrivacyPageTemplate;
+
+    /// <summary>The part of the game's page that says how to reach the people behind it.</summary>
+    public const string SupportPage = GamePageTemplate + "#support";
 }

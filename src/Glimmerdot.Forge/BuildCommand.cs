@@ -12,7 +12,7 @@ public static class BuildCommand
     {
         var store = new Option<string>("--store") { Description = "Content store directory (created when missing)", Required = true };
         var levels = new Option<int>("--levels") { Description = "Number of levels", DefaultValueFactory = _ => 500 };
-        levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 100_000) r.AddError("--levels must be between 1 and 100000"); });
+        Cli.WholeNumber(levels, 1, 100_000);
         var package = new Option<string>("--package") { Description = "Packaged asset directory of the game this store serves: its levels go into the store verbatim" };
         var noPackage = new Option<bool>("--no-package") { Description = "Generate every level anew; games whose packaged pictures render differently will fail to restore them" };
         Cli.ExistingDirectory(package);

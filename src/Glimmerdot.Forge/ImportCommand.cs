@@ -13,7 +13,7 @@ public static class ImportCommand
         var outDir = new Option<string>("--out") { Description = "Folder to write data/.code1, data/.code2, level/<folder>/… and levels.zip", Required = true };
         var first = new Option<int>("--first-level") { Description = "Level number of the first pair (pairs go in name order)", DefaultValueFactory = _ => 1 };
         Cli.ExistingDirectory(pairs);
-        first.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--first-level must be at least 1"); });
+        Cli.WholeNumber(first, 1, 100_000);
         var command = new Command("import", "Find the five differences of artist pairs and write them as levels; refuses any pair without exactly five") { pairs, outDir, first };
         command.SetAction(parse => Cli.Guard(() =>
         {

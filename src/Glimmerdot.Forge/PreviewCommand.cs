@@ -18,14 +18,15 @@ public static class PreviewCommand
         var scale = new Option<float>("--scale") { Description = "Picture scale on the sheet", DefaultValueFactory = _ => 0.5f };
         var columns = new Option<int>("--columns") { Description = "Levels per row", DefaultValueFactory = _ => 1 };
         Cli.ExistingDirectory(store);
-        scale.Validators.Add(r => { if (r.GetValueOrDefault<float>() is <= 0.05f or > 2f) r.AddError("--scale must be above 0.05 and at most 2"); });
-        columns.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 8) r.AddError("--columns must be 1 to 8"); });
+        Cli.Number(scale, 0.05f, 2f);
+        Cli.WholeNumber(columns, 1, 8);
         var command = new Command("preview", "Draw chosen levels, both pictures with their markers, into a PNG contact sheet") { levels, outFile, store, scale, columns };
         command.SetAction(parse => Cli.Guard(() =>
         {
             var numbers = ParseLevels(parse.GetValue(levels)!);
             string? root = parse.GetValue(store);
             var reader = root is null ? null : new StoreReader(root);
+            if (reader is not null && numbers.Max() > reader.Levels) throw new ArgumentException($"--levels: the store holds levels 1 to {reader.Levels}");
             var items = ConsoleProgress.Run("preview", p =>
             {
                 int done = 0;

@@ -49,7 +49,8 @@ public static class ServerApp
         services.AddSingleton<ArchiveTurns>();
         services.AddSingleton<AdvertPictures>();
         services.AddSingleton<RouteChecks>();
-        services.TryAddSingleton<IReportStore>(_ => new SqlReportStore(ReportDatabase.For(options.DatabaseSetting)));
+        services.TryAddSingleton<IReportStore>(provider =>
+            ReportStoreOpening.Open(options, provider.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ReportStoreOpening)), provider.GetService<TimeProvider>()));
         services.AddRateLimiter(limits => AddReportLimit(limits, options.Reports));
 
         var app = builder.Build();
@@ -59,8 +60,10 @@ public static class ServerApp
         app.MapRemoteSettingsEndpoints();
         app.MapAdvertEndpoints();
         app.MapHealthEndpoints();
+        app.MapPageEndpoints();
 
-        // Open the report table now so a bad database setting stops the server at start, not at the first report.
+        // Open the report table now so a bad database setting stops the server at start, not at the first report
+        // (with a ReportDatabaseException whose one line says why).
         app.Services.GetRequiredService<IReportStore>();
         var provisioner = app.Services.GetRequiredService<ContentProvisioner>();
         app.Lifetime.ApplicationStarted.Register(() => provisioner.OnStarted(options.BuildOnStart));

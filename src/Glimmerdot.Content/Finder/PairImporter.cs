@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Glimmerdot.Content.Archives;
 using Glimmerdot.Content.Differences;
+using Glimmerdot.Content.Imaging;
 using Glimmerdot.Content.LevelData;
 using Glimmerdot.Content.Levels;
 using Glimmerdot.Content.Pictures;
@@ -115,9 +116,12 @@ public static class PairImporter
     /// <summary>Re-encodes a picture as the generator's JPEGs are, so the scramble positions fall where they break it.</summary>
     static byte[] Normalise(byte[] data, string path)
     {
-        using var bitmap = StoredPictureCheck.TryDecode(data) ?? throw new InvalidDataException($"{Path.GetFileName(path)} is not a readable picture");
-        if (bitmap.Width != ContentGeometry.PictureWidth || bitmap.Height != ContentGeometry.PictureHeight)
-            throw new InvalidDataException($"{Path.GetFileName(path)} is {bitmap.Width} x {bitmap.Height}, pictures must be {ContentGeometry.PictureWidth} x {ContentGeometry.PictureHeight}");
+        string name = Path.GetFileName(path);
+        // The size comes from the header before anything is decoded: a small file may declare a picture of gigabytes.
+        var (width, height) = PictureHeader.Size(data) ?? throw new InvalidDataException($"{name} is not a readable picture");
+        if (width != ContentGeometry.PictureWidth || height != ContentGeometry.PictureHeight)
+            throw new InvalidDataException($"{name} is {width} x {height}, pictures must be {ContentGeometry.PictureWidth} x {ContentGeometry.PictureHeight}");
+        using var bitmap = StoredPictureCheck.TryDecode(data) ?? throw new InvalidDataException($"{name} is not a readable picture");
         return SceneRenderer.EncodeJpeg(bitmap);
     }
 }

@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Data.Common;
 using System.Globalization;
+using Glimmerdot.Contracts;
 using Glimmerdot.Server.Options;
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Store;
@@ -10,6 +13,10 @@ namespace Glimmerdot.Server.Commands;
 /// <summary>The operator's commands. They run on the server's own command line only, never over HTTP.</summary>
 public static class OperatorCommands
 {
+    /// <summary>Shows the whole exception, stack trace included, where a command would say one line.</summary>
+    public const string Verbose = "--verbose";
+    const string ProgramName = "glimmerdot-server";
+
     static readonly string[] Names = ["publish", "reports", "store", "--help", "-h", "-?"];
 
     public static bool Handles(string[] args) => args.Length > 0 && Names.Contains(args[0]);
@@ -21,11 +28,34 @@ public static class OperatorCommands
         return Run(args, options, Console.Out, Console.Error, new LibraryContentMaker());
     }
 
-    internal static int Run(string[] args, ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker) =>
-        Root(options, output, error, maker).Parse(args).Invoke(new() { Output = output, Error = error });
+    /// <summary>0 done, 1 failed (a damaged or unreachable database, a full disk), 2 refused (a mistake in the arguments).</summary>
+    internal static int Run(string[] args, ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker)
+    {
+        var root = Root(options, output, error, maker);
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            // One line instead of the whole help page.
+            error.WriteLine($"{ProgramName}: {parse.Errors[0].Message}");
+            error.WriteLine($"see: {ProgramName} {CommandPath(parse.CommandResult)}--help");
+            return 2;
+        }
+        return parse.Invoke(new() { Output = output, Error = error });
+    }
+
+    static string CommandPath(CommandResult? command)
+    {
+        var names = new List<string>();
+        for (; command is { Parent: CommandResult parent }; command = parent) names.Insert(0, command.Command.Name + " ");
+        return string.Concat(names);
+    }
 
     static RootCommand Root(ServerOptions options, TextWriter output, TextWriter error, IContentMaker maker)
     {
+        var verbose = new Option<bool>(Verbose) { Description = "Show the whole error, stack trace included", Recursive = true };
+        void Act(Command command, string path, Func<ParseResult, int> action) =>
+            command.SetAction(r => Guarded(path, r.GetValue(verbose), error, () => action(r)));
+
         var levels = new Option<int>("--levels") { Description = "Number of levels of the new update", DefaultValueFactory = _ => options.Levels };
         var package = new Option<string?>("--package")
         {
@@ -34,23 +64,39 @@ public static class OperatorCommands
         };
         var noPackage = new Option<bool>("--no-package") { Description = "Generate the packaged levels anew instead (games whose pictures differ will fail to restore them)" };
         var publish = new Command("publish", "Make a new update of the store and switch the server to it") { levels, package, noPackage };
-        publish.SetAction(r => Publish(options, maker, r.GetValue(levels), r.GetValue(noPackage) ? null : r.GetValue(package) ?? "", output, error));
+        Act(publish, "publish", r => Publish(options, maker, r.GetValue(levels), r.GetValue(noPackage) ? null : r.GetValue(package) ?? "", output, error));
 
         var newest = new Option<int?>("--last") { Description = "Show only the newest reports" };
         var list = new Command("list", "List problem reports") { newest };
-        list.SetAction(r => ListReports(options, r.GetValue(newest), output));
+        Act(list, "reports list", r => ListReports(options, r.GetValue(newest), output, error));
 
         var csv = new Option<FileInfo>("--csv") { Description = "CSV file to write", Required = true };
         var export = new Command("export", "Export every problem report") { csv };
-        export.SetAction(r => ExportReports(options, r.GetValue(csv)!, output));
+        Act(export, "reports export", r => ExportReports(options, r.GetValue(csv)!, output, error));
 
         var reports = new Command("reports", "Problem reports") { list, export };
 
         var status = new Command("status", "Show the store's state");
-        status.SetAction(_ => StoreStatus(options, output));
+        Act(status, "store status", _ => StoreStatus(options, output));
         var store = new Command("store", "The content store") { status };
 
-        return new RootCommand("Glimmerdot game server: run without a command to serve") { publish, reports, store };
+        return new RootCommand("Glimmerdot game server: run without a command to serve") { publish, reports, store, verbose };
+    }
+
+    // What an operator meets in the field (a damaged or unreachable database, a full disk, a file in the way) is one
+    // line; the stack trace is for --verbose.
+    static int Guarded(string command, bool verbose, TextWriter error, Func<int> action)
+    {
+        try
+        {
+            return action();
+        }
+        catch (Exception e) when (e is ReportDatabaseException or DbException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"{command}: {e.Message}");
+            if (verbose) error.WriteLine(e);
+            return 1;
+        }
     }
 
     /// <param name="package">the game's packaged assets; null when refused with --no-package, empty when not given</param>
@@ -99,10 +145,16 @@ public static class OperatorCommands
         return 0;
     }
 
-    static SqlReportStore OpenReports(ServerOptions options) => new(ReportDatabase.For(options.DatabaseSetting));
+    // A damaged file is only ever set aside by the server: the operator's commands say so and leave it be.
+    static SqlReportStore OpenReports(ServerOptions options) => new(ReportDatabase.For(options.DatabaseSetting), options.Reports.BusyTimeout);
 
-    static int ListReports(ServerOptions options, int? newest, TextWriter output)
+    static int ListReports(ServerOptions options, int? newest, TextWriter output, TextWriter error)
     {
+        if (newest < 1)
+        {
+            error.WriteLine("reports list: --last must be at least 1");
+            return 2;
+        }
         using var store = OpenReports(options);
         foreach (var (id, received, r) in store.List(newest))
         {
@@ -130,14 +182,25 @@ public static class OperatorCommands
         static bool Hidden(char c) => char.IsControl(c) || c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069';
     }
 
-    static int ExportReports(ServerOptions options, FileInfo file, TextWriter output)
+    static int ExportReports(ServerOptions options, FileInfo file, TextWriter output, TextWriter error)
     {
+        if (Directory.Exists(file.FullName))
+        {
+            error.WriteLine($"reports export: {file.FullName} is a folder; --csv takes the file to write");
+            return 2;
+        }
+        if (!Directory.Exists(file.DirectoryName))
+        {
+            error.WriteLine($"reports export: there is no folder {file.DirectoryName} to write {file.Name} in");
+            return 2;
+        }
         List<StoredReport> reports;
         using (var store = OpenReports(options)) reports = [.. store.List()];
-        var temp = file.FullName + ".tmp";
-        using (var writer = new StreamWriter(temp, false, new System.Text.UTF8Encoding(false)))
+        AtomicFile.Write(file.FullName, stream =>
+        {
+            using var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), leaveOpen: true);
             ReportCsv.Write(writer, reports);
-        File.Move(temp, file.FullName, overwrite: true);
+        });
         output.WriteLine($"Wrote {reports.Count} reports to {file.FullName}");
         return 0;
     }

@@ -5,7 +5,8 @@ namespace Glimmerdot.Server.Commands;
 
 /// <summary>
 /// Reports as CSV (RFC 4180: every field quoted, quotes doubled, line breaks kept inside quotes). A text
-/// that a spreadsheet would run as a formula gets a leading apostrophe, so players' words open as words.
+/// that a spreadsheet would run as a formula, even after leading spaces or line breaks, gets a leading
+/// apostrophe, so players' words open as words.
 /// </summary>
 public static class ReportCsv
 {
@@ -30,7 +31,15 @@ public static class ReportCsv
     public static string Cell(string? value)
     {
         if (value is null) return "";
-        if (value.Length > 0 && Array.IndexOf(FormulaStarts, value[0]) >= 0) value = "'" + value;
+        if (RunsAsFormula(value)) value = "'" + value;
         return "\"" + value.Replace("\"", "\"\"") + "\"";
+    }
+
+    // Spreadsheets skip leading spaces and line breaks before they look for a formula.
+    static bool RunsAsFormula(string value)
+    {
+        var first = value.AsSpan().TrimStart(" \r\n");
+        return value.Length > 0 && Array.IndexOf(FormulaStarts, value[0]) >= 0
+            || first.Length > 0 && Array.IndexOf(FormulaStarts, first[0]) >= 0;
     }
 }

@@ -79,8 +79,12 @@ public sealed class AnswerSnapshots(ContentStore store, IOptions<ServerOptions> 
     {
         var ad = _options.Advert;
         var levels = ad.Levels > 0 ? ad.Levels : snapshot.Levels > 0 ? snapshot.Levels : _options.Levels;
-        var image = ad.ImageUrl is { Length: > 0 } url ? url : $"{baseUrl}/{ServerRoutes.HouseAdvert}";
+        string Own(string? configured, string path) => configured is { Length: > 0 } url ? url : $"{baseUrl}/{path}";
+        var links = _options.Links;
         return new CachedAnswer("application/json; charset=utf-8",
-            JsonSerializer.SerializeToUtf8Bytes(new RemoteSettingsEndpoints.RemoteSettings(ad.Show, ad.Link ?? "", image, ad.Id, levels)));
+            JsonSerializer.SerializeToUtf8Bytes(new RemoteSettingsEndpoints.RemoteSettings(
+                ad.Show, ad.Link ?? "", Own(ad.ImageUrl, ServerRoutes.HouseAdvert), ad.Id, levels,
+                Own(links.StorePage, ServerRoutes.GamePage), Own(links.PrivacyPage, ServerRoutes.PrivacyPage),
+                Own(links.SupportPage, ServerRoutes.SupportPage), Own(links.GamePage, ServerRoutes.GamePage))));
     }
 }

@@ -8,11 +8,15 @@ namespace Glimmerdot.Server.Endpoints;
 public static class RemoteSettingsEndpoints
 {
     public sealed record RemoteSettings(
-        [property: JsonPropertyName("home_ad_new")] bool HomeAdNew,
-        [property: JsonPropertyName("home_ad_link")] string HomeAdLink,
-        [property: JsonPropertyName("home_ad_image_jpg_url")] string HomeAdImageJpgUrl,
-        [property: JsonPropertyName("home_ad_id")] int HomeAdId,
-        [property: JsonPropertyName("levels")] int Levels);
+        [property: JsonPropertyName(RemoteSettingsKeys.HomeAdNew)] bool HomeAdNew,
+        [property: JsonPropertyName(RemoteSettingsKeys.HomeAdLink)] string HomeAdLink,
+        [property: JsonPropertyName(RemoteSettingsKeys.HomeAdImageJpgUrl)] string HomeAdImageJpgUrl,
+        [property: JsonPropertyName(RemoteSettingsKeys.HomeAdId)] int HomeAdId,
+        [property: JsonPropertyName(RemoteSettingsKeys.Levels)] int Levels,
+        [property: JsonPropertyName(RemoteSettingsKeys.StorePageUrl)] string StorePageUrl,
+        [property: JsonPropertyName(RemoteSettingsKeys.PrivacyPageUrl)] string PrivacyPageUrl,
+        [property: JsonPropertyName(RemoteSettingsKeys.SupportPageUrl)] string SupportPageUrl,
+        [property: JsonPropertyName(RemoteSettingsKeys.GamePageUrl)] string GamePageUrl);
 
     public static void MapRemoteSettingsEndpoints(this IEndpointRouteBuilder app) =>
         app.MapGet(ServerRoutes.RemoteSettingsTemplate, (RequestDelegate)(context =>

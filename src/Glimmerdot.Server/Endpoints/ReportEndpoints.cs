@@ -45,6 +45,12 @@ public static class ReportEndpoints
             log.LogInformation("Report body not received: the client went away");
             return Results.Empty;
         }
+        catch (IOException e)
+        {
+            // Kestrel's word for a body it cannot unframe (a chunk size past any number, say): the client's fault too.
+            log.LogInformation("Report body not received (400): {Reason}", e.Message);
+            return Results.BadRequest();
+        }
         if (body is null) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
 
         Dictionary<string, Microsoft.Extensions.Primitives.StringValues> form;
@@ -62,7 +68,17 @@ public static class ReportEndpoints
             log.LogInformation("Report refused: a required field is blank or a field is too long");
             return Results.Text("0");
         }
-        var id = await reports.AddAsync(report, DateTimeOffset.UtcNow, context.RequestAborted);
+        long id;
+        try
+        {
+            id = await reports.AddAsync(report, DateTimeOffset.UtcNow, context.RequestAborted);
+        }
+        catch (ReportsBusyException e)
+        {
+            log.LogWarning("Report not stored: {Reason}", e.Message);
+            context.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(e.Waited.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
+        }
         // Contents and device details stay out of the log.
         log.LogInformation("Report {Id} stored", id);
         return Results.Text("1");

@@ -37,6 +37,8 @@ public sealed class InProcessServer : IDisposable
             ["Glimmerdot:Levels"] = options.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Glimmerdot:LatestVersion"] = options.LatestVersion,
             ["Glimmerdot:PackageDirectory"] = options.PackageDirectory,
+            // The levels matter here, the reports do not: a damaged reports file is kept aside, not a reason to stop.
+            ["Glimmerdot:Reports:SetAsideDamaged"] = "true",
         });
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

@@ -11,6 +11,15 @@ public sealed class ReportOptions
     public double MinBodyBytesPerSecond { get; set; } = 240;
     /// <summary>More than one second: Kestrel checks the rate once a second.</summary>
     public double BodyGraceSeconds { get; set; } = 5;
+    /// <summary>The longest a report waits for another writer's lock on a SQLite file (a backup, a sqlite3 shell) before 503.</summary>
+    public double BusyTimeoutSeconds { get; set; } = 30;
+    /// <summary>
+    /// A damaged SQLite file is renamed aside (kept, with the time in its name) and a new one made, instead of
+    /// stopping the server; the game's built-in server does this, as its levels matter more than its reports.
+    /// </summary>
+    public bool SetAsideDamaged { get; set; }
+
+    public TimeSpan BusyTimeout => BusyTimeoutSeconds > 0 ? TimeSpan.FromSeconds(BusyTimeoutSeconds) : Reports.SqlReportStore.DefaultBusyTimeout;
 
     /// <summary>Kestrel's form of the body rate; throws on values Kestrel refuses, so a bad setting stops the server at start.</summary>
     public MinDataRate? BodyRate() =>

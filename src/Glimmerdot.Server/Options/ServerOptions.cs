@@ -18,9 +18,10 @@ public sealed class ServerOptions
     /// <summary>A game's packaged asset directory whose levels a store made here takes over unchanged.</summary>
     public string? PackageDirectory { get; set; }
     public string[]? KnownApps { get; set; }
-    /// <summary>Base of the absolute addresses the server hands out (advert pictures); the request's own host when empty.</summary>
+    /// <summary>Base of the absolute addresses the server hands out (advert pictures, its own pages); the request's own host when empty.</summary>
     public string? PublicBaseUrl { get; set; }
     public AdvertOptions Advert { get; set; } = new();
+    public LinkOptions Links { get; set; } = new();
     public ReportOptions Reports { get; set; } = new();
 
     // Binding appends to a default list instead of replacing it, so the default lives here.
@@ -28,7 +29,7 @@ public sealed class ServerOptions
 
     public string StorePath => Path.GetFullPath(StoreDirectory is { Length: > 0 } s ? s : Path.Combine(DataHome(), "store"));
 
-    public string DatabaseSetting => Database is { Length: > 0 } d ? d : Path.Combine(DataHome(), "reports.db");
+    public string DatabaseSetting => !string.IsNullOrWhiteSpace(Database) ? Database : Path.Combine(DataHome(), "reports.db");
 
     static string DataHome()
     {

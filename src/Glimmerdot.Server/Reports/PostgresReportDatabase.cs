@@ -8,19 +8,35 @@ public sealed class PostgresReportDatabase : ReportDatabase
     readonly NpgsqlDataSource _source;
     readonly string _describe;
 
+    /// <summary>Throws <see cref="ReportDatabaseException"/> for a setting Npgsql cannot take or one without a host.</summary>
     public PostgresReportDatabase(string setting)
     {
-        var builder = new NpgsqlConnectionStringBuilder(ToConnectionString(setting));
+        var builder = Parse(setting);
+        if (string.IsNullOrWhiteSpace(builder.Host))
+            throw new ReportDatabaseException(
+                "the Database setting is a PostgreSQL connection string without a Host (or Server); a SQLite database is given by its path alone, without '=' or ';'");
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
         _describe = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
     }
 
-    /// <summary>A postgres:// address, or Npgsql's keyword form naming a host anywhere in it.</summary>
-    public static bool Accepts(string setting) =>
+    public static bool IsAddress(string setting) =>
         setting.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase)
-        || setting.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase)
-        || setting.Split(';').Any(part => part.TrimStart().StartsWith("Host=", StringComparison.OrdinalIgnoreCase)
-                                          || part.TrimStart().StartsWith("Server=", StringComparison.OrdinalIgnoreCase));
+        || setting.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase);
+
+    // Npgsql's own messages may quote a piece of the setting, which can be a piece of the password: none is passed on.
+    static NpgsqlConnectionStringBuilder Parse(string setting)
+    {
+        try
+        {
+            return new NpgsqlConnectionStringBuilder(ToConnectionString(setting));
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            throw new ReportDatabaseException(IsAddress(setting)
+                ? "the Database setting is not a postgres://user:password@host:port/database address that can be read (not shown: it may hold a password)"
+                : "the Database setting has '=' or ';' but is not a PostgreSQL connection string: a key Npgsql does not know, a value of the wrong kind or a stray ';' (not shown: it may hold a password)");
+        }
+    }
 
     public override DbConnection Open() => _source.OpenConnection();
 
@@ -54,7 +70,7 @@ public sealed class PostgresReportDatabase : ReportDatabase
     // Accepts postgres://user:password@host:port/database as well as Npgsql's own keyword form.
     static string ToConnectionString(string setting)
     {
-        if (!setting.Contains("://", StringComparison.Ordinal)) return setting;
+        if (!IsAddress(setting)) return setting;
         var uri = new Uri(setting);
         var builder = new NpgsqlConnectionStringBuilder
         {

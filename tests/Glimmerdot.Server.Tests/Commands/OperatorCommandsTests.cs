@@ -61,6 +61,66 @@ public sealed class OperatorCommandsTests : IDisposable
         Assert.Equal(0, _maker.Publishes);
     }
 
+    // {root} is this test's folder; "damaged" puts text where the reports database is.
+    [Theory]
+    [InlineData(2, "there is no folder", "", "reports", "export", "--csv", "{root}/missing/out.csv")]
+    [InlineData(2, "is a folder", "", "reports", "export", "--csv", "{root}")]
+    [InlineData(2, "--last must be at least 1", "", "reports", "list", "--last", "-1")]
+    [InlineData(2, "--last must be at least 1", "", "reports", "list", "--last", "0")]
+    [InlineData(2, "Cannot parse argument 'abc'", "", "reports", "list", "--last", "abc")]
+    [InlineData(2, "Cannot parse argument '99999999999'", "", "publish", "--levels", "99999999999", "--no-package")]
+    [InlineData(2, "Required command was not provided", "", "reports")]
+    [InlineData(1, "is damaged", "damaged", "reports", "list")]
+    [InlineData(1, "is damaged", "damaged", "reports", "export", "--csv", "{root}/out.csv")]
+    [InlineData(1, "without a Host", "no host", "store", "status")]
+    [InlineData(1, "without a Host", "no host", "reports", "list")]
+    public void OrdinaryMistakesAreOneLineWithoutAStackTrace(int code, string said, string setUp, params string[] args)
+    {
+        if (setUp == "damaged") File.WriteAllText(_options.DatabaseSetting, "not a database at all, but long enough to look like one to a careless eye");
+        if (setUp == "no host") _options.Database = "Port = 5432; Password = s3cret";
+        var entries = Directory.GetFileSystemEntries(_root);
+        args = [.. args.Select(a => a.Replace("{root}", _root))];
+
+        var plain = Run(args);
+        var verbose = Run([.. args, "--verbose"]);
+
+        Assert.Equal(code, plain.Code);
+        Assert.Contains(said, plain.Error);
+        Assert.DoesNotContain("   at ", plain.Error);
+        Assert.DoesNotContain("s3cret", plain.Error + verbose.Error);
+        Assert.True(plain.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 2, plain.Error);
+        Assert.Equal(code, verbose.Code);
+        // Nothing was written, not even a temporary file.
+        Assert.Equal(entries, Directory.GetFileSystemEntries(_root));
+        Assert.Equal(0, _maker.Publishes);
+    }
+
+    [Fact]
+    public void VerboseShowsTheWholeErrorOfAFailure()
+    {
+        File.WriteAllText(_options.DatabaseSetting, "not a database at all, but long enough to look like one to a careless eye");
+
+        var (code, _, error) = Run("reports", "list", "--verbose");
+
+        Assert.Equal(1, code);
+        Assert.Contains("Microsoft.Data.Sqlite.SqliteException", error);
+        Assert.Contains("   at ", error);
+    }
+
+    [Fact]
+    public async Task AnExportReplacesAnOlderFileWhole()
+    {
+        var csv = Path.Combine(_root, "out.csv");
+        File.WriteAllText(csv, new string('x', 100_000));
+        var store = new SqlReportStore(ReportDatabase.For(_options.DatabaseSetting));
+        await store.AddAsync(new ProblemReport("Ada", "a@b.cd", "Crash", "1", "m", null, null, null, null), DateTimeOffset.UtcNow, default);
+
+        Assert.Equal(0, Run("reports", "export", "--csv", csv).Code);
+
+        Assert.Equal(2, File.ReadAllText(csv).Split("\r\n", StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal([csv, _options.DatabaseSetting], Directory.GetFiles(_root).Where(f => !f.Contains("-wal") && !f.Contains("-shm")).Order());
+    }
+
     [Fact]
     public async Task ReportsAreListedAndExportedAsCsvExactlyAsSent()
     {

@@ -12,12 +12,19 @@ public sealed class ReportCsvTests
     [InlineData("@SUM(A1:A9)", "\"'@SUM(A1:A9)\"")]
     [InlineData("\t=1", "\"'\t=1\"")]
     [InlineData("\r=1", "\"'\r=1\"")]
+    // Spreadsheets look past leading spaces and line breaks.
+    [InlineData(" =1+1", "\"' =1+1\"")]
+    [InlineData("\n=1", "\"'\n=1\"")]
+    [InlineData("   \r\n\n  @SUM(A1)", "\"'   \r\n\n  @SUM(A1)\"")]
+    [InlineData(" \t=1", "\"' \t=1\"")]
+    [InlineData("\r\n-1", "\"'\r\n-1\"")]
     // Texts that no spreadsheet runs stay exactly as sent.
     [InlineData("Ada", "\"Ada\"")]
     [InlineData("a=b", "\"a=b\"")]
-    [InlineData(" =1", "\" =1\"")]
+    [InlineData("  spaced = fine", "\"  spaced = fine\"")]
     [InlineData("'quoted", "\"'quoted\"")]
-    [InlineData("\n=1", "\"\n=1\"")]
+    [InlineData("\n", "\"\n\"")]
+    [InlineData(" ", "\" \"")]
     [InlineData("", "\"\"")]
     [InlineData(null, "")]
     public void CellsThatWouldRunAsFormulasAreNeutralised(string? value, string cell) =>

@@ -139,24 +139,23 @@ public sealed class ReportEndpointsTests
         Assert.Empty(Stored(server));
     }
 
+    // A body that stops coming (with a length or chunked), and chunked bodies that cannot be unframed.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task ABodyThatStopsComingIsAnswered408WithAnInformationLine(bool withLength)
+    [InlineData("Content-Length: 1000\r\n\r\nname=Ada&email=", 408)]
+    [InlineData("Transfer-Encoding: chunked\r\n\r\n10\r\nname=Ada&email=a\r\n", 408)]
+    [InlineData("Transfer-Encoding: chunked\r\n\r\nFFFFFFFFFFFFFFFF\r\nname=Ada\r\n", 400)]
+    [InlineData("Transfer-Encoding: chunked\r\n\r\nzz\r\nname=Ada\r\n", 400)]
+    [InlineData("Transfer-Encoding: chunked\r\n\r\n8\r\nname=Ada&email=a\r\n0\r\n\r\n", 400)]
+    public async Task ABodyThatCannotBeReceivedIsAnsweredWithItsStatusAndAnInformationLine(string framingAndBody, int status)
     {
         await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:BodyGraceSeconds"] = "1.5" });
-        using var tcp = await Connect(server);
-        var stream = tcp.GetStream();
-        var framing = withLength ? "Content-Length: 1000\r\n\r\nname=Ada&email=" : "Transfer-Encoding: chunked\r\n\r\n10\r\nname=Ada&email=a\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            "POST /contact/reportError HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n" + framing));
 
-        var answer = await ReadAnswer(stream, TimeSpan.FromSeconds(20));
+        var answer = await PostRaw(server, framingAndBody);
 
-        Assert.StartsWith("HTTP/1.1 408", answer);
+        Assert.StartsWith($"HTTP/1.1 {status}", answer);
         Assert.Empty(Stored(server));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
-        Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains("Report body not received (408)"));
+        Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains($"Report body not received ({status})"));
     }
 
     [Fact]
@@ -175,6 +174,34 @@ public sealed class ReportEndpointsTests
         Assert.Contains(server.Logs.Lines, l => l.Level == LogLevel.Information && l.Text.Contains("Report body not received"));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Empty(Stored(server));
+    }
+
+    [Fact]
+    public async Task AReportWhileTheFileStaysLockedIs503WithRetryAfterAndAWarning()
+    {
+        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Glimmerdot:Reports:BusyTimeoutSeconds"] = "1" });
+        var other = new SqliteWriteLock(server.DatabaseSetting);
+
+        using var locked = await Post(server, Form());
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, locked.StatusCode);
+        Assert.Equal(TimeSpan.FromSeconds(1), locked.Headers.RetryAfter!.Delta);
+        var warning = Assert.Single(server.Logs.Lines, l => l.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.DoesNotContain("   at ", warning.Text);
+        other.Dispose();
+        using var after = await Post(server, Form());
+        Assert.Equal("1", await after.Content.ReadAsStringAsync());
+    }
+
+    // A report's head, then the framing and body exactly as given; the answer's head as it came.
+    static async Task<string> PostRaw(RunningServer server, string framingAndBody)
+    {
+        using var tcp = await Connect(server);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            "POST /contact/reportError HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n" + framingAndBody));
+        return await ReadAnswer(stream, TimeSpan.FromSeconds(20));
     }
 
     static async Task<TcpClient> Connect(RunningServer server)

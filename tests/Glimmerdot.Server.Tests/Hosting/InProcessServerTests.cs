@@ -45,12 +45,42 @@ public sealed class InProcessServerTests : IDisposable
                 ["name"] = "a", ["email"] = "a@b.cd", ["type"] = "t", ["level"] = "1", ["message"] = "m",
             }));
             Assert.Equal("1", await report.Content.ReadAsStringAsync());
+            // The game's outside links open pages of this very server.
+            using var settings = System.Text.Json.JsonDocument.Parse(await client.GetStringAsync("remote/settings/1"));
+            var privacy = settings.RootElement.GetProperty("privacy_page_url").GetString()!;
+            Assert.StartsWith(baseUrl, privacy);
+            Assert.Contains("<h1>Privacy</h1>", await client.GetStringAsync(privacy));
             server.Stop();
         }
 
         Assert.Contains(log, l => l.Contains(baseUrl));
         using var after = new HttpClient();
         await Assert.ThrowsAsync<HttpRequestException>(() => after.GetAsync(baseUrl + "health"));
+    }
+
+    [Fact]
+    public async Task ADamagedReportsFileIsKeptAsideAndTheLevelsAreServedAnyway()
+    {
+        var store = Path.Combine(_root, "store");
+        FakeStore.Write(store, 2, 60);
+        var database = Path.Combine(_root, "server", "reports.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 31 + 7)).ToArray();
+        File.WriteAllBytes(database, garbage);
+        var log = new ConcurrentQueue<string>();
+
+        using var server = InProcessServer.Start(new InProcessServerOptions { StoreDirectory = store, DatabasePath = database, Levels = 60, Log = log.Enqueue });
+        using var client = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+
+        Assert.Equal([2], FakeStore.UpdatesNamedIn(await client.GetByteArrayAsync("update/downloadPack/1/60/0/0")));
+        using var report = await client.PostAsync("contact/reportError", new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["name"] = "a", ["email"] = "a@b.cd", ["type"] = "t", ["level"] = "21", ["message"] = "m",
+        }));
+        Assert.Equal("1", await report.Content.ReadAsStringAsync());
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(database)!, "reports.damaged-*.db"));
+        Assert.Equal(garbage, File.ReadAllBytes(kept));
+        Assert.Contains(log, l => l.Contains("Warning") && l.Contains(kept));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Glimmerdot.Server.Reports;
 using Glimmerdot.Server.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Glimmerdot.Server.Tests.Reports;
 
@@ -80,5 +81,42 @@ public sealed class SqlReportStoreTests
         Assert.Equal(
             [(1L, Noon.AddTicks(1_234_560), "old"), (2L, new DateTimeOffset(2025, 1, 31, 23, 59, 59, TimeSpan.Zero), "older"), (3L, Reports[2].Received, "\t")],
             store.List().Select(s => (s.Id, s.Received, s.Report.Message)));
+    }
+
+    [Fact]
+    public async Task AReportQueuedBehindOneWaitingOutALockGivesUpWhenItsOwnTimeoutEnds()
+    {
+        await using var database = await TestDatabase.CreateAsync(TestDatabase.Sqlite);
+        var clock = new FakeTimeProvider();
+        using var store = new SqlReportStore(ReportDatabase.For(database.Setting), TimeSpan.FromSeconds(30), clock);
+        var other = new SqliteWriteLock(database.Setting);
+
+        var reports = new[] { store.AddAsync(Reports[0].Report, Noon, default), store.AddAsync(Reports[1].Report, Noon, default) };
+        // One waits on the lock, the other for its turn behind it.
+        for (var i = 0; i < 500 && store.WaitingForTurn == 0; i++) await Task.Delay(10);
+        Assert.Equal(1, store.WaitingForTurn);
+        clock.Advance(TimeSpan.FromSeconds(30));
+
+        var gaveUp = await Task.WhenAny(reports);
+        await Assert.ThrowsAsync<ReportsBusyException>(() => gaveUp);
+        var writing = reports.Single(r => r != gaveUp);
+        Assert.False(writing.IsCompleted);
+        other.Dispose();
+        Assert.Equal(1, await writing);
+        Assert.Equal(1, store.Count());
+    }
+
+    [Fact]
+    public async Task AWriteThatWaitsOutTheWholeTimeoutIsBusyNotAnError()
+    {
+        await using var database = await TestDatabase.CreateAsync(TestDatabase.Sqlite);
+        using var store = new SqlReportStore(ReportDatabase.For(database.Setting), TimeSpan.FromSeconds(1));
+        var other = new SqliteWriteLock(database.Setting);
+
+        var busy = await Assert.ThrowsAsync<ReportsBusyException>(() => store.AddAsync(Reports[0].Report, Noon, default));
+
+        Assert.Equal(TimeSpan.FromSeconds(1), busy.Waited);
+        other.Dispose();
+        Assert.Equal(1, await store.AddAsync(Reports[0].Report, Noon, default));
     }
 }
