@@ -141,6 +141,23 @@ public static partial class ZipUtil
             File.Move(temp, JournalPath(_work));
         }
 
+        /// <summary>
+        /// Every folder and file a journal names, or null when it is not a journal this code wrote: not JSON,
+        /// a part missing, or a replaced file that is not among its files.
+        /// </summary>
+        public static IReadOnlyList<string>? Journal(string work)
+        {
+            try
+            {
+                var journal = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllBytes(JournalPath(work)));
+                if (journal == null || !journal.TryGetValue("directories", out var dirs) || !journal.TryGetValue("files", out var files)
+                    || !journal.TryGetValue("replaced", out var replaced) || dirs == null || files == null || replaced == null
+                    || dirs.Concat(files).Any(p => p is null or "") || !replaced.All(files.Contains)) return null;
+                return dirs.Concat(files).ToArray();
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException) { return null; }
+        }
+
         static Move ReadJournal(string work, string destination)
         {
             Dictionary<string, string[]>? journal;

@@ -1,12 +1,14 @@
 using System.IO.Compression;
 using System.Text.RegularExpressions;
+using Glimmerdot.Core;
 
 namespace Glimmerdot.Content;
 
 /// <summary>
-/// Extracts level archives. Everything is written to a scratch folder beside the destination first and
+/// Extracts level archives. Everything is written to a scratch folder inside the destination first and
 /// only moved into place once the whole archive has been read; the move itself is journalled, so a
 /// refused or damaged archive, a failed move or a kill during either leaves the destination as it was.
+/// An archive may be held to rules of what it may contain: one entry outside them refuses it whole.
 /// </summary>
 public static partial class ZipUtil
 {
@@ -20,15 +22,19 @@ public static partial class ZipUtil
     // Small entries, or small archives, may compress arbitrarily well without being a threat.
     const long RatioCheckFrom = 1024 * 1024;
 
-    // ".<destination name>.unzip-<id>", beside the destination; "new" holds the extracted archive.
-    static readonly Regex WorkFolderName = new(@"^\.(?<name>.+)\.unzip-[0-9a-f]{32}$", RegexOptions.CultureInvariant);
+    // ".unzip-<id>" inside the destination; "new" holds the extracted archive. Older builds put it beside the
+    // destination as ".<destination name>.unzip-<id>".
+    static readonly Regex WorkFolderName = new(@"^\.unzip-[0-9a-f]{32}$", RegexOptions.CultureInvariant);
+    static readonly Regex OldWorkFolderName = new(@"^\.(?<name>.+)\.unzip-[0-9a-f]{32}$", RegexOptions.CultureInvariant);
     const string StagedFolder = "new";
 
-    public static void Unzip(string zipFilePath, string location)
+    /// <summary>Extracts an archive into a folder; with <paramref name="allowed"/>, refuses it whole when an entry name is not allowed.</summary>
+    public static void Unzip(string zipFilePath, string location, Func<string, bool>? allowed = null)
     {
         var destination = Normalise(location);
-        RecoverInterrupted(destination);
-        var work = Stage(zipFilePath, destination);
+        // An interrupted extraction here may have been of another kind of archive: any level content is its own.
+        RecoverInterrupted(destination, allowed == null ? null : ArchiveRules.LevelContent);
+        var work = Stage(zipFilePath, destination, allowed);
         try
         {
             Move.Plan(work, destination).Apply();
@@ -41,16 +47,18 @@ public static partial class ZipUtil
     }
 
     /// <summary>Checks and extracts the whole archive into a new work folder beside the destination.</summary>
-    internal static string Stage(string zipFilePath, string destination)
+    internal static string Stage(string zipFilePath, string destination, Func<string, bool>? allowed = null)
     {
         Directory.CreateDirectory(destination);
+        // The archive is read and judged before the scratch folder is made, so a refused one leaves no trace.
+        using var file = new FileStream(zipFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var archive = new ZipArchive(file, ZipArchiveMode.Read);
+        if (allowed != null) CheckNames(archive, allowed);
         var work = WorkFolderFor(destination);
         try
         {
             var staged = Path.Combine(work, StagedFolder);
             Directory.CreateDirectory(staged);
-            using var file = new FileStream(zipFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            using var archive = new ZipArchive(file, ZipArchiveMode.Read);
             ExtractAll(archive, staged, file.Length);
             return work;
         }
@@ -63,37 +71,57 @@ public static partial class ZipUtil
 
     /// <summary>
     /// Finishes what extractions into <paramref name="location"/> left behind when the process died: a move
-    /// under way is rolled back and scratch folders are removed.
+    /// under way is rolled back and scratch folders are removed. A journal is followed only when it is well
+    /// formed and every path it names is one <paramref name="allowed"/> lets an archive write; any other is
+    /// not ours to follow, and its folder goes.
     /// </summary>
-    public static void RecoverInterrupted(string location)
+    public static void RecoverInterrupted(string location, Func<string, bool>? allowed = null)
     {
         var destination = Normalise(location);
+        if (Directory.Exists(destination))
+            foreach (var work in Directory.EnumerateDirectories(destination))
+                if (WorkFolderName.IsMatch(Path.GetFileName(work))) Recover(work, destination, allowed);
         var parent = Path.GetDirectoryName(destination);
         if (parent == null || !Directory.Exists(parent)) return;
         var name = Path.GetFileName(destination);
         foreach (var work in Directory.EnumerateDirectories(parent))
         {
-            var match = WorkFolderName.Match(Path.GetFileName(work));
-            if (match.Success && match.Groups["name"].Value == name) Recover(work, destination);
+            var match = OldWorkFolderName.Match(Path.GetFileName(work));
+            if (match.Success && match.Groups["name"].Value == name) Recover(work, destination, allowed);
         }
     }
 
     /// <summary>Does <see cref="RecoverInterrupted"/> for every destination inside <paramref name="folder"/> (the picture folders).</summary>
-    public static void RecoverInterruptedWithin(string folder)
+    public static void RecoverInterruptedWithin(string folder, Func<string, bool>? allowed = null)
     {
         var parent = Normalise(folder);
         if (!Directory.Exists(parent)) return;
-        foreach (var work in Directory.EnumerateDirectories(parent))
+        foreach (var child in Directory.EnumerateDirectories(parent))
         {
-            var match = WorkFolderName.Match(Path.GetFileName(work));
-            if (match.Success) Recover(work, Path.Combine(parent, match.Groups["name"].Value));
+            var name = Path.GetFileName(child);
+            if (OldWorkFolderName.Match(name) is { Success: true } old) Recover(child, Path.Combine(parent, old.Groups["name"].Value), allowed);
+            else if (!WorkFolderName.IsMatch(name)) RecoverInterrupted(child, allowed);
         }
     }
 
-    static void Recover(string work, string destination)
+    static void Recover(string work, string destination, Func<string, bool>? allowed)
     {
-        if (Move.IsUnderWay(work)) Move.RollBack(work, destination);
+        if (Move.IsUnderWay(work))
+        {
+            if (Move.Journal(work) is { } named && (allowed == null || named.All(allowed))) Move.RollBack(work, destination);
+            else GameLog.Warning($"The extraction journal in {work} is damaged or names files that no level archive writes; it was not followed.");
+        }
         DeleteWorkFolder(work);
+    }
+
+    static void CheckNames(ZipArchive archive, Func<string, bool> allowed)
+    {
+        foreach (var entry in archive.Entries)
+        {
+            var name = entry.FullName.Replace('\\', '/');
+            if (name.Length == 0 || allowed(name)) continue;
+            throw new InvalidDataException($"Archive entry '{entry.FullName}' is not something this archive may hold; nothing of it was written.");
+        }
     }
 
     static void DeleteWorkFolder(string work)
@@ -110,8 +138,7 @@ public static partial class ZipUtil
 
     static string WorkFolderFor(string destination)
     {
-        var parent = Path.GetDirectoryName(destination) ?? destination;
-        var work = Path.Combine(parent, $".{Path.GetFileName(destination)}.unzip-{Guid.NewGuid():N}");
+        var work = Path.Combine(destination, $".unzip-{Guid.NewGuid():N}");
         Directory.CreateDirectory(work);
         return work;
     }

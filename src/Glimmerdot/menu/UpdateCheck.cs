@@ -44,9 +44,12 @@ public static class UpdateCheck
                 if (textWhatsNew != null) textWhatsNew.Value = answer.NotesText;
                 PopupManager.Instance.PopupOpen(PopupID.UpdateAvailable, false);
             }
-            if (answer.UpdateIdText.Length > 0
-                && int.Parse(answer.UpdateIdText, NumberStyles.Integer, CultureInfo.InvariantCulture) > ServerUrls.StoredUpdateId)
-                Communicator.isUpdate = true;
+            if (answer.UpdateIdText.Length > 0)
+            {
+                int announced = int.Parse(answer.UpdateIdText, NumberStyles.Integer, CultureInfo.InvariantCulture);
+                DownloadLevels.AnnounceUpdate(announced);
+                if (announced > ServerUrls.StoredUpdateId) Communicator.isUpdate = true;
+            }
         }
         catch (Exception e) when (e is XmlException or FormatException or OverflowException)
         {

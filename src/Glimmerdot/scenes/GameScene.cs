@@ -62,7 +62,8 @@ public static class GameScene
         Popup_GotReward.Build(p);
         Popup_AdFailedToLoad.Build(p, hud.Loading);
         Popup_NoInternet.Build(p, hud.Loading);
-        Popup_Default.Notice(p, PopupID.NoInternet, "No connection", "close", "The next level could not be downloaded.\nCheck your connection and try again.", badge: Palette.Danger);
+        Popup_DownloadNotice.Build(p, PopupID.NoInternet, "No connection");
+        Popup_DownloadNotice.Build(p, PopupID.DownloadFailed, "Download failed");
         Popup_RateUs.Build(p);
         Popup_Download.Build(p);
         popups.onBackPressOpenPopup = PopupID.GamePause;

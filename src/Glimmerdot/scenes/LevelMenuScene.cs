@@ -31,9 +31,8 @@ public static class LevelMenuScene
         var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
         var popups = popupCanvas.AddComponent<PopupManager>();
         Popup_Download.Build(popupCanvas.Transform);
-        // This scene has no play to pause: the notice is a plain message with OK.
-        Popup_Default.Notice(popupCanvas.Transform, PopupID.NoInternet, "No connection", "close",
-            "The level could not be downloaded.\nCheck your connection and try again.", badge: Palette.Danger);
+        Popup_DownloadNotice.Build(popupCanvas.Transform, PopupID.NoInternet, "No connection");
+        Popup_DownloadNotice.Build(popupCanvas.Transform, PopupID.DownloadFailed, "Download failed");
         popups.onBackPressSceneChange = "Main";
         var transition = SceneTransition.Build();
         popups.transitionAnim = transition;

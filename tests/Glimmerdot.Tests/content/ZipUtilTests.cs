@@ -50,8 +50,11 @@ public sealed class ZipUtilTests : IDisposable
         Directory.EnumerateFiles(_destination, "*", SearchOption.AllDirectories)
             .ToDictionary(f => Path.GetRelativePath(_destination, f).Replace('\\', '/'), File.ReadAllText);
 
-    void AssertNoScratchLeft() =>
+    void AssertNoScratchLeft()
+    {
         Assert.Empty(Directory.EnumerateDirectories(_root, ".dest.unzip-*"));
+        Assert.Empty(Directory.EnumerateDirectories(_destination, ".unzip-*"));
+    }
 
     [Fact]
     public void UpdateArchiveKeepsItsLayoutAndReplacesLevelData()

@@ -83,25 +83,44 @@ public sealed class HttpWebClient : IWebClient, IHostBound
             request.Complete(WebResult.ConnectionError, 0, Array.Empty<byte>(), $"Unsupported address: {request.Url}");
             return;
         }
+        var limits = request.Limits;
         HttpResponseMessage response;
-        try
+        using (var connect = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken))
         {
-            using var msg = message();
-            response = await _http.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
-        {
-            request.Complete(WebResult.ConnectionError, 0, Array.Empty<byte>(), ConnectionMessage(e));
-            return;
+            connect.CancelAfter(Shorter(limits.ConnectTimeout, _stall));
+            try
+            {
+                using var msg = message();
+                response = await _http.SendAsync(msg, HttpCompletionOption.ResponseHeadersRead, connect.Token);
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+            {
+                request.Complete(WebResult.ConnectionError, 0, Array.Empty<byte>(), ConnectionMessage(e),
+                    e is TaskCanceledException ? WebFailure.TimedOut : WebFailure.Connection);
+                return;
+            }
         }
         using (response)
         {
             long code = (long)response.StatusCode;
+            if (response.Headers.RetryAfter is { } after)
+                request.RetryAfter = after.Delta ?? (after.Date is { } date ? date - DateTimeOffset.UtcNow : null);
+            if (response.Content.Headers.ContentLength is { } declared && declared > limits.MaxBytes)
+            {
+                request.Complete(WebResult.ConnectionError, code, Array.Empty<byte>(), $"The answer is {declared} bytes, more than {limits.MaxBytes}", WebFailure.TooLarge);
+                return;
+            }
             byte[] body;
-            try { body = await ReadBody(request, response.Content); }
+            try { body = await ReadBody(request, response.Content, limits); }
+            catch (TransferLimitException e)
+            {
+                request.Complete(WebResult.ConnectionError, code, Array.Empty<byte>(), e.Message, e.Failure);
+                return;
+            }
             catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
             {
-                request.Complete(WebResult.ConnectionError, code, Array.Empty<byte>(), ConnectionMessage(e));
+                request.Complete(WebResult.ConnectionError, code, Array.Empty<byte>(), ConnectionMessage(e),
+                    e is OperationCanceledException ? WebFailure.TimedOut : WebFailure.Connection);
                 return;
             }
             if (response.IsSuccessStatusCode) request.Complete(WebResult.Success, code, body, "");
@@ -109,24 +128,38 @@ public sealed class HttpWebClient : IWebClient, IHostBound
         }
     }
 
-    async Task<byte[]> ReadBody(WebRequest request, HttpContent content)
+    static TimeSpan Shorter(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+    async Task<byte[]> ReadBody(WebRequest request, HttpContent content, WebLimits limits)
     {
         long? total = content.Headers.ContentLength;
         await using var stream = await content.ReadAsStreamAsync();
         // The length is the server's word; do not reserve more than a pack needs up front.
-        using var buffer = new MemoryStream((int)Math.Clamp(total ?? 0, 0, 64 << 20));
+        using var buffer = new MemoryStream((int)Math.Clamp(total ?? 0, 0, Math.Min(64 << 20, limits.MaxBytes)));
         var chunk = new byte[81920];
-        using var stall = new CancellationTokenSource();
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var stallAfter = Shorter(limits.StallTimeout, _stall);
         while (true)
         {
             // The client's time-out ends at the headers; a body that stops arriving fails after the same time.
-            stall.CancelAfter(_stall);
+            stall.CancelAfter(stallAfter);
             int n = await stream.ReadAsync(chunk, stall.Token);
             if (n == 0) break;
+            if (buffer.Length + n > limits.MaxBytes)
+                throw new TransferLimitException(WebFailure.TooLarge, $"The answer is more than {limits.MaxBytes} bytes");
             buffer.Write(chunk, 0, n);
             request.ReportProgress(buffer.Length, total);
+            var elapsed = clock.Elapsed;
+            if (limits.MinBytesPerSecond > 0 && elapsed > limits.RateGrace && buffer.Length < limits.MinBytesPerSecond * elapsed.TotalSeconds)
+                throw new TransferLimitException(WebFailure.TooSlow, $"The answer arrives at {buffer.Length / elapsed.TotalSeconds:F0} bytes a second, less than {limits.MinBytesPerSecond}");
         }
         return buffer.ToArray();
+    }
+
+    sealed class TransferLimitException(WebFailure failure, string message) : Exception(message)
+    {
+        public WebFailure Failure { get; } = failure;
     }
 
     static string ConnectionMessage(Exception e) =>

@@ -16,10 +16,10 @@ public sealed class TextureRequest : WebRequest
     /// <summary>The decoded picture once the request succeeded; null otherwise.</summary>
     public Texture2D? Texture { get; private set; }
 
-    internal override void Complete(WebResult result, long responseCode, byte[] data, string error)
+    internal override void Complete(WebResult result, long responseCode, byte[] data, string error, WebFailure failure = WebFailure.None)
     {
         // Textures belong to the game thread; without a host (plain tests) decode where we are.
-        if (!_link.Post(() => Finish(result, responseCode, data, error))) Finish(result, responseCode, data, error);
+        if (!_link.Post(() => Finish(result, responseCode, data, error, failure))) Finish(result, responseCode, data, error, failure);
     }
 
     private protected override void OnFinishing()
