@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Text.Json.Nodes;
+using Glimmerdot.Contracts;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Tasks;
@@ -6,21 +8,45 @@ using Glimmerdot.Level;
 
 namespace Glimmerdot.Content;
 
-/// <summary>The levels and files that ship with the game, copied into the data directory and unpacked there.</summary>
+/// <summary>
+/// The levels and files that ship with the game, copied into the data directory and unpacked there. Level
+/// data downloaded since are kept: the packaged records are laid over the stored ones, never the reverse.
+/// A failure is reported and leaves nothing half written; the next start tries again.
+/// </summary>
 public static class PackagedLevels
 {
+    sealed class State
+    {
+        public (DownloadProblem Problem, string Message)? LastFailure;
+    }
+
+    /// <summary>Why the last extraction of this run failed, or null when it did not.</summary>
+    public static (DownloadProblem Problem, string Message)? LastFailure => GameRun.Current.State<State>().LastFailure;
+
+    /// <summary>Whether the packaged levels are not (or no longer) on this machine: no level data, or level 1's pictures gone.</summary>
+    public static bool AreMissing =>
+        !File.Exists(Communicator.dataPath + ".code1") || !File.Exists(LevelPicture.PathOf(1, 1)) || !File.Exists(LevelPicture.PathOf(1, 2));
+
     /// <summary>Copies the packaged levels into the data directory, extracts them and loads their data.</summary>
     public static IEnumerator ExtractImages()
     {
+        var state = GameRun.Current.State<State>();
+        state.LastFailure = null;
         var name = Communicator.zipFile;
         var copy = Communicator.persistentDataPath + name;
-        yield return CopyPackaged(name);
-        if (!File.Exists(copy)) yield break;
-        ZipUtil.Unzip(copy, Communicator.persistentDataPath);
+        yield return RoutineRunner.Guard(CopyPackaged(name), e => Failed(state, e, copy));
+        if (state.LastFailure != null || !File.Exists(copy)) yield break;
+        try
+        {
+            var kept = Stored();
+            ZipUtil.Unzip(copy, Communicator.persistentDataPath, ArchiveRules.PackagedEntry);
+            KeepDownloaded(kept);
+        }
+        catch (Exception e) when (Failed(state, e, copy)) { yield break; }
         Communicator.LoadCodes(".code1");
         Communicator.LoadCodes(".code2");
         yield return new WaitForEndOfFrame();
-        File.Delete(copy);
+        TryDelete(copy);
     }
 
     /// <summary>Copies the packaged share picture into the data directory.</summary>
@@ -41,5 +67,49 @@ public static class PackagedLevels
             File.WriteAllBytes(copy, request.Data);
         }
         else File.WriteAllBytes(copy, File.ReadAllBytes(source));
+    }
+
+    static bool Failed(State state, Exception e, string copy)
+    {
+        if (e is not (IOException or UnauthorizedAccessException)) return false;
+        var problem = DiskSpace.IsFull(e) ? DownloadProblem.NoSpace : e is InvalidDataException ? DownloadProblem.Unexpected : DownloadProblem.CannotSave;
+        state.LastFailure = (problem, e.Message);
+        GameLog.Warning("The packaged levels were not unpacked: " + e.Message);
+        TryDelete(copy);
+        return true;
+    }
+
+    /// <summary>The stored level data files, when they hold records; read before the packaged ones replace them.</summary>
+    static (JsonArray Spots, JsonArray Codes)? Stored()
+    {
+        var spots = Items(Communicator.dataPath + ".code1");
+        var codes = Items(Communicator.dataPath + ".code2");
+        return spots != null && codes != null ? (spots, codes) : null;
+    }
+
+    /// <summary>Puts the stored records back past the packaged ones, so levels downloaded since stay on this machine.</summary>
+    static void KeepDownloaded((JsonArray Spots, JsonArray Codes)? stored)
+    {
+        if (stored is not { } old) return;
+        Merge(Communicator.dataPath + ".code1", old.Spots);
+        Merge(Communicator.dataPath + ".code2", old.Codes);
+    }
+
+    static void Merge(string path, JsonArray stored)
+    {
+        if (Items(path) is not { } packaged || stored.Count <= packaged.Count) return;
+        for (int i = packaged.Count; i < stored.Count; i++) packaged.Add(stored[i]?.DeepClone());
+        AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["Items"] = packaged }.ToJsonString()));
+    }
+
+    static JsonArray? Items(string path)
+    {
+        try { return File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o && o["Items"] is JsonArray items ? items : null; }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException) { return null; }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

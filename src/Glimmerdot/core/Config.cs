@@ -17,6 +17,8 @@ public sealed class Config : Component
     public static int packNameDivideBy { get => S.packNameDivideBy; set => S.packNameDivideBy = value; }
     public static string appID { get => S.appID; set => S.appID = value; }
     public const string appName = "Glimmerdot";
+    /// <summary>The most levels the game takes from the remote settings or its preferences; more is a number gone wrong.</summary>
+    public const int MostLevels = 5000;
     public static string appLink { get => S.appLink; set => S.appLink = value; }
     public static string appPrivacyLink { get => S.appPrivacyLink; set => S.appPrivacyLink = value; }
     /// <summary>The game server's base URL, ending with "/"; the in-process server or --server replaces it.</summary>
@@ -51,7 +53,10 @@ public sealed class Config : Component
     /// <summary>Reads the stored number of levels and records the first run.</summary>
     internal static void StartUp()
     {
-        lastLevel = Prefs.GetInt("lastLevel", lastLevel);
+        int stored = Prefs.GetInt("lastLevel", lastLevel);
+        // The level menus and the code grids are sized by it: a number out of reason is not taken.
+        if (stored is >= 1 and <= MostLevels) lastLevel = stored;
+        else GameLog.Warning($"The stored number of levels {stored} is out of range; {lastLevel} it is");
         CheckFirstTime();
     }
 

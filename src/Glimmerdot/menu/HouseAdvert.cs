@@ -12,6 +12,7 @@ using Glimmerdot.Level;
 using Glimmerdot.Popups;
 using Glimmerdot.Scenes.Kit;
 using Glimmerdot.Contracts;
+using Glimmerdot.Content;
 
 namespace Glimmerdot.Menu;
 
@@ -81,7 +82,8 @@ public sealed class HouseAdvert : Component
         int id = remote.GetInt("home_ad_id", 0);
         int levels = remote.GetInt("levels", 0);
 
-        if (levels > 100) Prefs.SetInt("lastLevel", levels);
+        if (levels > Config.MostLevels) GameLog.Warning($"The remote settings name {levels} levels, more than {Config.MostLevels}; ignored");
+        else if (levels > 100) Prefs.SetInt("lastLevel", levels);
         if (savedAdID == -1) savedAdID = id;
         if (!show) return;
         PopupButtons.Wire(_adButton, () => OpenAdvert(link));
@@ -125,7 +127,9 @@ public sealed class HouseAdvert : Component
             Config.Log("Advert picture address refused: " + textureURL);
             yield break;
         }
-        var download = Services.WebClient.GetTexture(textureURL).Send();
+        var fetch = Services.WebClient.GetTexture(textureURL);
+        fetch.Limits = DownloadLimits.AdvertPicture;
+        var download = fetch.Send();
         yield return download;
         if (download.Result != WebResult.Success || ((TextureRequest)download).Texture is not { } fresh)
         {

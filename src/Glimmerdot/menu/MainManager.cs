@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Glimmerdot.Ads;
 using Glimmerdot.Core;
@@ -72,10 +73,12 @@ public sealed class MainManager : Singleton<MainManager>
             Prefs.SetString(KeyName.lastVersion, Application.Version);
             Prefs.SetInt(KeyName.isRate, 0);
             Prefs.SetInt(KeyName.updateID, Config.updateID);
-            StartCoroutine(PackagedLevels.ExtractImages());
+            _extract = true;
             if (Config.isDebug) Prefs.SetInt(KeyName.hintRemain, 10);
         }
         OnVersionChange();
+        // A first start whose extraction failed, or packaged levels gone since, are unpacked again.
+        if (_extract || PackagedLevels.AreMissing) StartCoroutine(ExtractPackaged());
         Communicator.LoadCodes(".code1");
         Communicator.LoadCodes(".code2");
         StartCoroutine(UpdateCheck.CheckInternetConnection(textWhatsNew, connected =>
@@ -108,8 +111,20 @@ public sealed class MainManager : Singleton<MainManager>
             try { if (Directory.Exists(old)) Directory.Delete(old, true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Config.LogWarning(e.Message); }
         }
-        StartCoroutine(PackagedLevels.ExtractImages());
+        _extract = true;
         Prefs.SetString(KeyName.lastVersion, Application.Version);
+    }
+
+    bool _extract;
+
+    IEnumerator ExtractPackaged()
+    {
+        yield return PackagedLevels.ExtractImages();
+        if (PackagedLevels.LastFailure is { } failure && PopupManager.Instance.GetPopup(PopupID.DownloadFailed) is Popup_DownloadNotice notice)
+        {
+            var (_, title, message) = DownloadLevels.Notice(failure.Problem);
+            notice.Show(title, message, null);
+        }
     }
 
     public void OpenDailyHint()

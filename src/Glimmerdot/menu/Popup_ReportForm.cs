@@ -141,7 +141,9 @@ public sealed partial class Popup_ReportForm : Popup
     {
         if (!ValidateForm()) return;
         SetSending(true);
-        StartCoroutine(SendForm());
+        // The scene's popup manager runs the send, not the form: closing the form does not end it, and the
+        // form shows how it went when it is opened again.
+        PopupManager.Instance.StartCoroutine(SendForm());
     }
 
     public bool ValidateForm()

@@ -32,6 +32,7 @@ public sealed class Popup_UpdateAvailable : Popup
         var notes = Ui.Label(notesBox.Transform, "Text", "", Metrics.SmallSize, Palette.TextOnPanel, Alignment.MiddleLeft,
             Ui.Centre, Vector2.Zero, new Vector2(PopupFrame.Width - 190, 270));
         notes.Overflow = TextOverflow.Shrink;
+        notes.RichText = false;
         popup.textWhatsNew = notes;
         popup._buttonLater = f.WideButton("Later", "Later", -200, 300, Palette.Secondary, Palette.SecondaryEdge);
         popup._buttonUpdate = f.WideButton("Update", "Update", 170, 380, Palette.Success, Palette.Success.Scale(0.78f), "next");

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Text.RegularExpressions;
 using System.Xml;
 
 namespace Glimmerdot.Menu;
@@ -7,7 +9,7 @@ namespace Glimmerdot.Menu;
 /// looks for "status", "new" and "updateID" in that order on whatever node the reader stands on by then,
 /// so elements written back to back are read only in that order.
 /// </summary>
-public sealed record UpdateAnswer(bool IsNewVersion, string Notes, string UpdateIdText)
+public sealed partial record UpdateAnswer(bool IsNewVersion, string Notes, string UpdateIdText)
 {
     static readonly XmlReaderSettings Settings = new()
     {
@@ -33,6 +35,13 @@ public sealed record UpdateAnswer(bool IsNewVersion, string Notes, string Update
         return new UpdateAnswer(isNew, notes, id);
     }
 
-    /// <summary>The notes with the server's written line breaks (\r\n first, then \n) made real.</summary>
-    public string NotesText => Notes.Replace("\\r\\n", "\n").Replace("\\n", "\n");
+    /// <summary>
+    /// The notes as a player reads them: the server's written line breaks (\r\n first, then \n) made real,
+    /// tags left out and entities decoded. The notes are the server's words, never markup of ours.
+    /// </summary>
+    public string NotesText =>
+        WebUtility.HtmlDecode(Tags().Replace(Notes, "")).Replace("\\r\\n", "\n").Replace("\\n", "\n");
+
+    [GeneratedRegex("<[^>]*>", RegexOptions.CultureInvariant)]
+    private static partial Regex Tags();
 }

@@ -14,7 +14,13 @@ public static class LevelLauncher
     public static string? Start(World world, int level)
     {
         Config.StartUpOnce();
-        if (!File.Exists(Communicator.dataPath + ".code1")) RoutineRunner.RunToEnd(PackagedLevels.ExtractImages());
+        if (!File.Exists(Communicator.dataPath + ".code1"))
+        {
+            RoutineRunner.RunToEnd(PackagedLevels.ExtractImages());
+            if (PackagedLevels.LastFailure is { } failure)
+                return (failure.Problem == DownloadProblem.NoSpace ? "not enough space to unpack the packaged levels: " : "the packaged levels could not be unpacked: ")
+                    + failure.Message;
+        }
         else
         {
             Communicator.LoadCodes(".code1");

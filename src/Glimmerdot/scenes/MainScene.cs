@@ -72,6 +72,7 @@ public static class MainScene
         Popup_HowToPlay.Build(p, showMe: false);
         Popup_Default.Notice(p, PopupID.DailyHint, "Daily gift", "bulb", "Welcome back!\n+" + Config.dailyRewardAmount + " hints for today.", "Thanks!");
         Popup_Default.Notice(p, PopupID.NoInternet, "No connection", "film", "The game server cannot be reached.\nCheck your connection and try again.");
+        Popup_DownloadNotice.Build(p, PopupID.DownloadFailed, "Levels not unpacked");
         var update = Popup_UpdateAvailable.Build(p);
         var settingsPopup = Popup_Settings.Build(p);
         settingsPopup.share = () => GameShare.Instance.SocialShare();

@@ -68,11 +68,12 @@ public class UpdateCheckTests
     }
 
     [Fact]
-    public void The_notes_show_real_line_breaks_and_keep_their_markup()
+    public void The_notes_show_real_line_breaks_as_plain_text()
     {
-        using var m = Menu(ScriptedResponse.Ok("<u><status>1</status><new>Line one\\r\\nLine <b>two</b>\\nthree &amp; more</new></u>"));
+        using var m = Menu(ScriptedResponse.Ok("<u><status>1</status><new>Line one\\r\\nLine <b>two</b>\\nthree &amp; more, &lt;color=red&gt;not red&lt;/color&gt;</new></u>"));
         Run(m);
-        Assert.Equal("Line one\nLine <b>two</b>\nthree &amp; more", Notes(m).Value);
+        Assert.Equal("Line one\nLine two\nthree & more, <color=red>not red</color>", Notes(m).Value);
+        Assert.False(Notes(m).RichText);
     }
 
     public static TheoryData<string, ScriptedResponse> Failures => new()

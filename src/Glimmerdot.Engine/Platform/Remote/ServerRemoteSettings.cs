@@ -13,7 +13,8 @@ public sealed class ServerRemoteSettings : IRemoteSettings, IHostBound
     public const string CacheFileName = "remote-settings.json";
     // A settings answer is a handful of values; anything much larger is not one.
     const int MaxAnswerBytes = 64 * 1024;
-    static readonly HttpClient Shared = new() { Timeout = TimeSpan.FromSeconds(20) };
+    static readonly TimeSpan MostWait = TimeSpan.FromSeconds(20);
+    static readonly HttpClient Shared = new() { Timeout = MostWait };
 
     readonly HttpClient _http;
     readonly string _cachePath;
@@ -65,16 +66,18 @@ public sealed class ServerRemoteSettings : IRemoteSettings, IHostBound
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             return (null, "unsupported address " + url);
+        // The whole answer, body included, within the wait: a server that trickles is given up on too.
+        using var wait = new CancellationTokenSource(MostWait);
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead);
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, wait.Token);
             if (!response.IsSuccessStatusCode) return (null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
             if (response.Content.Headers.ContentLength > MaxAnswerBytes) return (null, "the answer is too large");
             await using var stream = await response.Content.ReadAsStreamAsync();
             using var buffer = new MemoryStream();
             var chunk = new byte[8192];
             int n;
-            while ((n = await stream.ReadAsync(chunk)) > 0)
+            while ((n = await stream.ReadAsync(chunk, wait.Token)) > 0)
             {
                 buffer.Write(chunk, 0, n);
                 if (buffer.Length > MaxAnswerBytes) return (null, "the answer is too large");
@@ -83,9 +86,9 @@ public sealed class ServerRemoteSettings : IRemoteSettings, IHostBound
             var values = RemoteValues.Parse(bytes);
             return values == null ? (null, "the answer is not a JSON object") : (new Fetched(values, bytes), "");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
         {
-            return (null, e is TaskCanceledException ? "Request timeout" : e.InnerException?.Message ?? e.Message);
+            return (null, e is OperationCanceledException ? "Request timeout" : e.InnerException?.Message ?? e.Message);
         }
     }
 
