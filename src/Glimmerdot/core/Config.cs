@@ -1,3 +1,6 @@
+using Glimmerdot.Contracts;
+using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Core;
@@ -19,11 +22,14 @@ public sealed class Config : Component
     public const string appName = "Glimmerdot";
     /// <summary>The most levels the game takes from the remote settings or its preferences; more is a number gone wrong.</summary>
     public const int MostLevels = 5000;
-    public static string appLink { get => S.appLink; set => S.appLink = value; }
-    public static string appPrivacyLink { get => S.appPrivacyLink; set => S.appPrivacyLink = value; }
+    /// <summary>The store page: rate and update open it, the share text names it. By default the game server's game page.</summary>
+    public static string appLink { get => S.appLink ?? api + ServerRoutes.GamePage; set => S.appLink = value; }
+    public static string appPrivacyLink { get => S.appPrivacyLink ?? api + ServerRoutes.PrivacyPage; set => S.appPrivacyLink = value; }
+    /// <summary>The game's own page, which the closing scene shows.</summary>
+    public static string gameLink { get => S.gameLink ?? api + ServerRoutes.GamePage; set => S.gameLink = value; }
     /// <summary>The game server's base URL, ending with "/"; the in-process server or --server replaces it.</summary>
     public static string api { get => S.api; set => S.api = value; }
-    public static string supportFormURL { get => S.supportFormURL; set => S.supportFormURL = value; }
+    public static string supportFormURL { get => S.supportFormURL ?? api + ServerRoutes.SupportPage; set => S.supportFormURL = value; }
     public const string adMobAppID = "glimmerdot-house-ads";
     public const string adMobRewardID = "glimmerdot-rewarded";
     public static int initialRewardAmount { get => S.initialRewardAmount; set => S.initialRewardAmount = value; }
@@ -57,7 +63,19 @@ public sealed class Config : Component
         // The level menus and the code grids are sized by it: a number out of reason is not taken.
         if (stored is >= 1 and <= MostLevels) lastLevel = stored;
         else GameLog.Warning($"The stored number of levels {stored} is out of range; {lastLevel} it is");
+        TakeLinks(GameHost.Current.Services.RemoteSettings);
         CheckFirstTime();
+    }
+
+    /// <summary>The outside links the remote settings name, where each is a web address; the others stay as they are.</summary>
+    public static void TakeLinks(IRemoteSettings remote)
+    {
+        static string? Web(IRemoteSettings r, string key) =>
+            r.GetString(key, "") is var url && Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? url : null;
+        if (Web(remote, RemoteSettingsKeys.StorePageUrl) is { } store) appLink = store;
+        if (Web(remote, RemoteSettingsKeys.PrivacyPageUrl) is { } privacy) appPrivacyLink = privacy;
+        if (Web(remote, RemoteSettingsKeys.SupportPageUrl) is { } support) supportFormURL = support;
+        if (Web(remote, RemoteSettingsKeys.GamePageUrl) is { } game) gameLink = game;
     }
 
     static void CheckFirstTime()

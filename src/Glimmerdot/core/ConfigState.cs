@@ -11,10 +11,12 @@ public sealed class ConfigState
     public int imagesPerPack = ContentGeometry.ImagesPerPack;
     public int packNameDivideBy = 2;
     public string appID = "1";
-    public string appLink = "https://glimmerdot.example/store";
-    public string appPrivacyLink = "https://glimmerdot.example/privacy";
+    // The outside links: unset, they are the game server's own pages.
+    public string? appLink;
+    public string? appPrivacyLink;
     public string api = "http://127.0.0.1:5080/";
-    public string supportFormURL = "https://glimmerdot.example/support";
+    public string? supportFormURL;
+    public string? gameLink;
     public int initialRewardAmount = 5;
     public int addRewardAmount = 3;
     public int deductRewardAmount = 1;

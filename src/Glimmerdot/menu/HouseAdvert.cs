@@ -81,6 +81,7 @@ public sealed class HouseAdvert : Component
         string picture = remote.GetString("home_ad_image_jpg_url", "");
         int id = remote.GetInt("home_ad_id", 0);
         int levels = remote.GetInt("levels", 0);
+        Config.TakeLinks(remote);
 
         if (levels > Config.MostLevels) GameLog.Warning($"The remote settings name {levels} levels, more than {Config.MostLevels}; ignored");
         else if (levels > 100) Prefs.SetInt("lastLevel", levels);

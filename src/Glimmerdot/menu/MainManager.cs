@@ -11,6 +11,7 @@ using Glimmerdot.Popups;
 using Glimmerdot.Play.Audio;
 using Glimmerdot.Content;
 using Glimmerdot.Navigation;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Menu;
 
@@ -149,7 +150,7 @@ public sealed class MainManager : Singleton<MainManager>
     public void RateUs()
     {
         AudioManager.Click();
-        Application.OpenUrl(Config.appLink);
+        OutsideLink.Open(Config.appLink);
     }
 
     public void Share()

@@ -45,7 +45,7 @@ public sealed class Popup_UpdateAvailable : Popup
         PopupButtons.Wire(_buttonUpdate, () =>
         {
             AudioManager.Click();
-            Application.OpenUrl(Config.appLink);
+            OutsideLink.Open(Config.appLink);
         });
         PopupButtons.Wire(_buttonLater, () => PopupManager.Instance.PopupClose(this));
     }

@@ -133,13 +133,14 @@ public sealed class Popup_RateUs : Popup
             _errorMessage?.SetActive(true);
             return;
         }
-        Prefs.SetInt(KeyName.isRate, 1);
         if (_starRated >= 4)
         {
             PopupManager.Instance.PopupClose(this);
-            Application.OpenUrl(Config.appLink);
+            // Rated only once the store page is really in front of the player; otherwise asked again later.
+            if (OutsideLink.Open(Config.appLink)) Prefs.SetInt(KeyName.isRate, 1);
             return;
         }
+        Prefs.SetInt(KeyName.isRate, 1);
         if (_textReportDesc != null)
             _textReportDesc.Value = "You have given " + _starRated + " star" + (_starRated > 1 ? "s" : "") + "!\nDo you want to Report Issues or Suggestions?";
         Swap(_panelRate, -Width, _panelReport);
@@ -148,7 +149,7 @@ public sealed class Popup_RateUs : Popup
     void Report()
     {
         PopupManager.Instance.PopupClose(this);
-        Application.OpenUrl(Config.supportFormURL);
+        OutsideLink.Open(Config.supportFormURL);
     }
 
     void Back() => Swap(_panelReport, Width, _panelRate);

@@ -126,12 +126,12 @@ public sealed class Popup_Settings : Popup
     public void RateUs()
     {
         AudioManager.Click();
-        Application.OpenUrl(Config.appLink);
+        OutsideLink.Open(Config.appLink);
     }
 
     public void PrivacyPolicy()
     {
         AudioManager.Click();
-        Application.OpenUrl(Config.appPrivacyLink);
+        OutsideLink.Open(Config.appPrivacyLink);
     }
 }

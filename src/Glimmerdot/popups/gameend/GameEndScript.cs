@@ -7,6 +7,7 @@ using Glimmerdot.Level;
 using Glimmerdot.Navigation;
 using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Popups.GameEnd;
 
@@ -25,13 +26,13 @@ public sealed class GameEndScript : Component
     public void AdLink()
     {
         AudioManager.Click();
-        Application.OpenUrl(Config.appLink);
+        OutsideLink.Open(Config.gameLink);
     }
 
     public void RateUs()
     {
         AudioManager.Click();
-        Application.OpenUrl(Config.appLink);
+        OutsideLink.Open(Config.appLink);
     }
 
     public void ButtonAudio() => AudioManager.Click();
