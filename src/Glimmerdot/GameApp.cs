@@ -38,12 +38,25 @@ public static class GameApp
 
         // The services are made while the window opens: neither needs the other.
         Task<PlatformServices> loading;
-        try { loading = PlatformServices.StartDesktop(options.DataDir, withAudio: !options.Headless); }
+        RunningCopy? claim;
+        try
+        {
+            var claimed = new DesktopDirectories(options.DataDir).PersistentDataPath;
+            DesktopDirectories.EnsureWritable(claimed);
+            claim = RunningCopy.Claim(claimed);
+            if (claim == null)
+            {
+                Console.Error.WriteLine($"Glimmerdot: the game is already running with the data directory {claimed}; close it first");
+                return 1;
+            }
+            loading = PlatformServices.StartDesktop(options.DataDir, withAudio: !options.Headless);
+        }
         catch (IOException e)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
             return 1;
         }
+        using var running = claim;
 
         IRenderBackend backend;
         try { backend = CreateBackend(options); }

@@ -37,19 +37,52 @@ public sealed class FilePreferenceStore : IPreferenceStore, IHostBound, IDisposa
         try
         {
             var bytes = File.ReadAllBytes(FilePath);
-            var file = JsonSerializer.Deserialize(bytes, PreferenceJson.Default.PreferenceFile) ?? throw new JsonException("the file holds null");
-            _values = new PreferenceFile
-            {
-                Ints = new(file.Ints ?? new(), StringComparer.Ordinal),
-                Floats = new(file.Floats ?? new(), StringComparer.Ordinal),
-                Strings = new(file.Strings ?? new(), StringComparer.Ordinal),
-            };
-            if (_values.Strings.Values.Any(s => s == null)) throw new JsonException("a string value is null");
+            // An editor may have saved it with a byte-order mark; the JSON is the same.
+            int start = bytes.AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble) ? 3 : 0;
+            using var doc = JsonDocument.Parse(bytes.AsMemory(start));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no object");
+            var dropped = new List<string>();
+            _values = new PreferenceFile();
+            Read(doc.RootElement, "ints", dropped, (key, v) => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? _values.Ints[key] = i : null);
+            Read(doc.RootElement, "floats", dropped, (key, v) => ReadFloat(v) is { } f ? _values.Floats[key] = f : null);
+            Read(doc.RootElement, "strings", dropped, (key, v) => v.ValueKind == JsonValueKind.String ? _values.Strings[key] = v.GetString()! : null);
+            // One bad value costs only itself: the rest is kept, and so is the file as it was.
+            if (dropped.Count > 0) KeepCopy($"{dropped.Count} value(s) out of place or range ({string.Join(", ", dropped.Take(5))}) fell back to their defaults");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _values = new PreferenceFile();
             MoveAside(e);
+        }
+    }
+
+    static void Read(JsonElement root, string table, List<string> dropped, Func<string, JsonElement, object?> take)
+    {
+        if (!root.TryGetProperty(table, out var values) || values.ValueKind == JsonValueKind.Null) return;
+        if (values.ValueKind != JsonValueKind.Object) { dropped.Add(table); return; }
+        foreach (var p in values.EnumerateObject())
+            if (take(p.Name, p.Value) == null) dropped.Add(p.Name);
+    }
+
+    static float? ReadFloat(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Number when v.TryGetSingle(out var f) && float.IsFinite(f) => f,
+        JsonValueKind.String => v.GetString() switch { "NaN" => float.NaN, "Infinity" => float.PositiveInfinity, "-Infinity" => float.NegativeInfinity, _ => null },
+        _ => null,
+    };
+
+    void KeepCopy(string what)
+    {
+        string aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        try
+        {
+            File.Copy(FilePath, aside);
+            CorruptCopyPath = aside;
+            Debug.LogWarning($"Preferences in {FilePath}: {what}; the file as it was is kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences in {FilePath}: {what}; no copy of the file could be kept ({e.Message})");
         }
     }
 

@@ -91,10 +91,45 @@ public class FilePreferenceStoreTests
         "\0\0\0\0",
         "[1,2,3]",
         "null",
-        "{\"ints\":{\"lockLevel\":\"five\"}}",
-        "{\"ints\":{\"lockLevel\":1.5}}",
-        "{\"strings\":{\"name\":null}}",
     };
+
+    [Theory]
+    [InlineData("{\"ints\":{\"lockLevel\":\"five\",\"hints\":7},\"strings\":{\"name\":\"Ann\"}}")]
+    [InlineData("{\"ints\":{\"lockLevel\":1.5,\"hints\":7},\"strings\":{\"name\":\"Ann\"}}")]
+    [InlineData("{\"ints\":{\"lockLevel\":99999999999,\"hints\":7},\"strings\":{\"name\":\"Ann\"}}")]
+    [InlineData("\uFEFF{\"ints\":{\"hints\":7},\"strings\":{\"name\":\"Ann\",\"other\":null}}")]
+    public void One_bad_value_falls_back_to_its_default_and_keeps_the_rest(string content)
+    {
+        using var dir = new TempDir();
+        string path = dir.File("prefs.json");
+        File.WriteAllText(path, content, new System.Text.UTF8Encoding(false));
+        using var log = new CapturedLog();
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.False(store.HasKey("lockLevel"));
+        Assert.Equal(7, store.GetInt("hints"));
+        Assert.Equal("Ann", store.GetString("name"));
+        Assert.True(File.Exists(path), "the file itself stays");
+        Assert.NotNull(store.CorruptCopyPath);
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(store.CorruptCopyPath!));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_no_fault()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\":{\"lockLevel\":22}}", new System.Text.UTF8Encoding(true));
+        using var log = new CapturedLog();
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal(22, store.GetInt("lockLevel"));
+        Assert.Null(store.CorruptCopyPath);
+        Assert.Empty(log.Warnings);
+    }
 
     [Theory]
     [MemberData(nameof(Unreadable))]
