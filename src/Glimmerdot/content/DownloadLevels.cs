@@ -19,6 +19,8 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
 {
     public Animator? transitionAnim;
     internal string _downloadLabel = "Downloading next few levels...";
+    /// <summary>What an update and a pack download may take (tests shorten them).</summary>
+    internal WebLimits _updateLimits = DownloadLimits.Update, _packLimits = DownloadLimits.Pack;
     internal const string PreparingLabel = "Preparing levels...";
     Popup_Download? _popupDownload;
     WebRequest? _request;
@@ -88,7 +90,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
             if (SpotAndCodeNotExist(level) || Communicator.isUpdate && DownloadLevels.Run.UpdateFailures < MostUpdateTries)
             {
                 owner.OpenProgress();
-                var update = new Fetch(owner, ServerUrls.DownloadUpdate(ServerUrls.StoredUpdateId), DownloadLimits.Update);
+                var update = new Fetch(owner, ServerUrls.DownloadUpdate(ServerUrls.StoredUpdateId), owner._updateLimits);
                 yield return update.Run();
                 if (owner._cancelled) yield break;
                 var problem = update.Problem;
@@ -117,7 +119,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
             }
 
             owner.OpenProgress();
-            var pack = new Fetch(owner, ServerUrls.DownloadPack(level, ServerUrls.StoredUpdateId), DownloadLimits.Pack);
+            var pack = new Fetch(owner, ServerUrls.DownloadPack(level, ServerUrls.StoredUpdateId), owner._packLimits);
             yield return pack.Run();
             if (owner._cancelled) yield break;
             if (pack.Problem != DownloadProblem.None)
