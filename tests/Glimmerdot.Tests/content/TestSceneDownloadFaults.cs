@@ -132,7 +132,7 @@ public class TestSceneDownloadFaults
         Assert.False(File.Exists(Path.Combine(Communicator.persistentDataPath, "prefs.json")), "the archive wrote a prefs.json");
         Assert.False(File.Exists(LevelPicture.PathOf(5, 1)));
         Assert.Empty(Directory.EnumerateFiles(Communicator.persistentDataPath, "*.zip"));
-        Assert.Empty(Directory.EnumerateFiles(Communicator.packPath, "*"));
+        Assert.True(!Directory.Exists(Communicator.packPath) || !Directory.EnumerateFiles(Communicator.packPath).Any(), "a pack archive was left behind");
         Assert.Contains(m.T.Logs, l => l.line.Contains("Level 5 was not opened"));
     }
 
