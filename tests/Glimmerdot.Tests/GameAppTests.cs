@@ -112,6 +112,56 @@ public sealed class GameAppTests : IDisposable
         if (exitCode != 0) Assert.Contains("Glimmerdot:", errors.Result);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_directory_says_so_and_the_first_keeps_its_progress()
+    {
+        var dataDir = Path.Combine(_root, "data");
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        using var first = StartGame(["--headless", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+        try
+        {
+            var ready = Stopwatch.StartNew();
+            while (!File.Exists(prefs) && ready.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+            Assert.True(File.Exists(prefs), "the first copy never started");
+
+            using var second = StartGame(["--headless", "--frames", "5", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+            var errors = second.StandardError.ReadToEndAsync();
+            second.StandardOutput.ReadToEnd();
+            Assert.True(second.WaitForExit(60_000));
+            Assert.Equal(1, second.ExitCode);
+            Assert.Contains("already running", errors.Result);
+            Assert.False(first.HasExited, "the first copy stopped");
+        }
+        finally { if (!first.HasExited) first.Kill(entireProcessTree: true); }
+        first.WaitForExit();
+
+        // Killed, the first copy holds nothing: the next start goes ahead.
+        using var next = StartGame(["--headless", "--frames", "5", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+        next.StandardOutput.ReadToEnd();
+        Assert.True(next.WaitForExit(60_000));
+        Assert.Equal(0, next.ExitCode);
+    }
+
+    [SkippableFact]
+    public void A_level_started_on_a_full_disk_says_there_is_not_enough_space_and_exits_with_1()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
+        var dataDir = Path.Combine(_root, "data");
+        Directory.CreateDirectory(dataDir);
+        // Every write of the packaged levels' working copy meets a full disk.
+        File.CreateSymbolicLink(Path.Combine(dataDir, "levels.zip"), "/dev/full");
+
+        using var game = StartGame(["--headless", "--level", "3", "--server", "http://127.0.0.1:9/", "--data-dir", dataDir]);
+        var errors = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(60_000));
+
+        Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {errors.Result}");
+        Assert.Contains("not enough space", errors.Result);
+        Assert.DoesNotContain("Unhandled exception", errors.Result);
+        Assert.False(File.Exists(Path.Combine(dataDir, "levels.zip")), "the working copy stayed on the full disk");
+    }
+
     static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "";
 
     /// <summary>

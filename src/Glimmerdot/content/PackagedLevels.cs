@@ -98,8 +98,8 @@ public static class PackagedLevels
     static void Merge(string path, JsonArray stored)
     {
         if (Items(path) is not { } packaged || stored.Count <= packaged.Count) return;
-        for (int i = packaged.Count; i < stored.Count; i++) packaged.Add(stored[i]?.DeepClone());
-        AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["Items"] = packaged }.ToJsonString()));
+        var merged = new JsonArray(packaged.Concat(stored.Skip(packaged.Count)).Select(n => n?.DeepClone()).ToArray());
+        AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["Items"] = merged }.ToJsonString()));
     }
 
     static JsonArray? Items(string path)

@@ -19,10 +19,16 @@ public sealed class GameLog
 
     internal GameLog(GameRun run) => _run = run;
 
-    /// <summary>A line every run writes, to the current run's log.</summary>
-    public static void Info(string message) => GameRun.Current.Log.Report(LogType.Log, message);
-    public static void Warning(string message) => GameRun.Current.Log.Report(LogType.Warning, message);
-    public static void Error(string message) => GameRun.Current.Log.Report(LogType.Error, message);
+    /// <summary>A line every run writes, to the current run's log; with no run here (a tool's own use), to the platform log.</summary>
+    public static void Info(string message) => ReportHere(LogType.Log, message);
+    public static void Warning(string message) => ReportHere(LogType.Warning, message);
+    public static void Error(string message) => ReportHere(LogType.Error, message);
+
+    static void ReportHere(LogType type, string message)
+    {
+        if (GameRun.HasCurrent) GameRun.Current.Log.Report(type, message);
+        else PlatformLog.Write(type, message);
+    }
 
     /// <summary>Lines waiting for the debug console, in the order they were logged, since the run began.</summary>
     internal ConcurrentQueue<(string Text, bool Open)> ConsoleLines => _console;

@@ -358,4 +358,78 @@ public sealed class ZipUtilTests : IDisposable
         Assert.Equal("old", File.ReadAllText(Path.Combine(picture, "level_1_1.jpg")));
         Assert.Equal(["0"], Directory.EnumerateFileSystemEntries(level).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void The_scratch_folder_is_made_inside_the_destination_so_a_read_only_parent_is_no_obstacle()
+    {
+        var zip = Archive(("data/.code1", "x"));
+        var work = ZipUtil.Stage(zip, _destination);
+        Assert.StartsWith(_destination + Path.DirectorySeparatorChar, work);
+        Directory.Delete(work, true);
+
+        // Root writes anywhere; as anyone else the parent really is closed to us.
+        if (Environment.UserName == "root") return;
+        File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try { ZipUtil.Unzip(zip, _destination); }
+        finally { File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+        Assert.Equal("x", File.ReadAllText(Path.Combine(_destination, "data", ".code1")));
+    }
+
+    [Theory]
+    [InlineData("{\"directories\":[],\"files\":[\"prefs.json\"],\"replaced\":[\"prefs.json\"]}")]
+    [InlineData("{\"directories\":[],\"files\":[\"data/.code1\"],\"replaced\":[\"prefs.json\"]}")]
+    [InlineData("not a journal")]
+    public void A_journal_naming_files_no_level_archive_writes_is_not_followed(string journal)
+    {
+        var prefs = Path.Combine(_destination, "prefs.json");
+        File.WriteAllText(prefs, "progress");
+        File.WriteAllText(Path.Combine(_destination, "data.txt"), "");
+        var work = Path.Combine(_destination, ".unzip-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(work, "old"));
+        File.WriteAllText(Path.Combine(work, "old", "prefs.json"), "wiped");
+        File.WriteAllText(Path.Combine(work, "journal.json"), journal);
+
+        ZipUtil.RecoverInterrupted(_destination, ArchiveRules.LevelContent);
+
+        Assert.Equal("progress", File.ReadAllText(prefs));
+        Assert.False(Directory.Exists(work));
+    }
+
+    public static TheoryData<string, string, bool> Rules => new()
+    {
+        // archive kind, entry, allowed
+        { "update", "update.txt", true },
+        { "update", "data/.code1", true },
+        { "update", "pack/3.zip", true },
+        { "update", "prefs.json", false },
+        { "update", "data/.code3", false },
+        { "update", "pack/../prefs.json", false },
+        { "pack 1", "level_51_1.jpg", true },
+        { "pack 1", "level_100_2.jpg", true },
+        { "pack 1", "level_101_1.jpg", false },
+        { "pack 1", "level_50_1.jpg", false },
+        { "pack 1", "level_51_3.jpg", false },
+        { "pack 1", "sub/level_51_1.jpg", false },
+        { "packaged", "level/0/level_1_1.jpg", true },
+        { "packaged", "level/1/level_1_1.jpg", false },
+        { "packaged", "data/.code2", true },
+        { "packaged", "update.txt", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void Each_archive_may_hold_only_what_it_is_for(string kind, string entry, bool allowed)
+    {
+        Func<string, bool> rule = kind switch
+        {
+            "update" => ArchiveRules.UpdateEntry,
+            "pack 1" => ArchiveRules.Pack(1),
+            _ => ArchiveRules.PackagedEntry,
+        };
+        Assert.Equal(allowed, rule(entry));
+        var zip = Archive(("data/.code1", "ok"), (entry, "x"));
+        if (allowed || rule("data/.code1")) return;
+        Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(zip, _destination, rule));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_destination));
+    }
 }

@@ -26,6 +26,8 @@ public class ConfigTests
     [Theory]
     [InlineData(600, 600)]
     [InlineData(null, 500)]
+    [InlineData(2_000_000_000, 500)]
+    [InlineData(-3, 500)]
     public void The_stored_number_of_levels_replaces_the_default(int? stored, int expected)
     {
         using var t = new GameTestHost();

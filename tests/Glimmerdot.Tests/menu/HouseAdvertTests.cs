@@ -43,7 +43,10 @@ public class HouseAdvertTests
     [InlineData(100, false)]
     [InlineData(101, true)]
     [InlineData(600, true)]
-    public void The_number_of_levels_is_kept_only_above_100(int levels, bool stored)
+    [InlineData(5000, true)]
+    [InlineData(5001, false)]
+    [InlineData(2_000_000_000, false)]
+    public void The_number_of_levels_is_kept_only_above_100_and_up_to_what_a_game_can_hold(int levels, bool stored)
     {
         using var m = new Menu(show: false, levels: levels);
         Assert.Equal(stored, m.M.Prefs().HasKey("lastLevel"));

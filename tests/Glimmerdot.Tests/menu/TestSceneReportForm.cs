@@ -92,6 +92,29 @@ public class TestSceneReportForm
         Assert.Equal(valid, Popup_ReportForm.IsEmailAddress(address));
     }
 
+    [Theory]
+    [InlineData("back button")]
+    [InlineData("back key")]
+    public void A_form_closed_while_it_sends_shows_the_answer_when_opened_again(string close)
+    {
+        using var f = new Form(ScriptedResponse.Ok("1", delayFrames: 30));
+        f.Fill("Ann", "ann@example.com", 2, "12", "The lamp is not a difference");
+        f.Send(frames: 1);
+        Assert.Equal("Sending...", f.P._buttonCaption!.Value);
+        if (close == "back key") f.M.T.Headless.PressKey(Engine.Input.KeyCode.Escape);
+        else f.M.Tap(f.P._buttonBack!);
+        f.M.Seconds(1);
+        Assert.False(f.P.IsShown);
+
+        f.P.Show();
+        f.M.Seconds(0.5);
+
+        Assert.Equal("Sent! Thanks for your Feedback.", f.Status);
+        Assert.Equal("Send", f.P._buttonCaption!.Value);
+        Assert.True(f.P.inputButton!.Interactable);
+        Assert.Single(f.M.Web.Calls);
+    }
+
     [Fact]
     public void A_stored_report_posts_the_fields_in_order_and_clears_the_form()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerdot.Engine.Ads;
 using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Platform.Web;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.UI;
@@ -13,9 +14,9 @@ namespace Glimmerdot.Tests.play;
 /// <summary>A headless game run inside the play scene of a packaged level, with helpers that play as a player does.</summary>
 public sealed class PlayHost : IDisposable
 {
-    public PlayHost(int level = 3, Action<GameTestHost>? before = null, IRewardedAdNetwork? ads = null, bool firstRun = false)
+    public PlayHost(int level = 3, Action<GameTestHost>? before = null, IRewardedAdNetwork? ads = null, bool firstRun = false, IWebClient? web = null)
     {
-        T = new GameTestHost(assetsDir: PackagedAssets.Directory, ads: ads);
+        T = new GameTestHost(assetsDir: PackagedAssets.Directory, ads: ads, web: web);
         // Not the very first run unless asked, so no how-to-play popup stands in the way.
         if (!firstRun) T.Prefs.SetInt("_isFirstTime", 1);
         before?.Invoke(T);
