@@ -47,7 +47,9 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IHostBound, IDispo
             try
             {
                 var creative = await FetchAsync(ad.AdUnitId, CancellationToken.None).ConfigureAwait(false);
-                _events.Raise(() => ad.Loaded(creative));
+                // A picture that does not decode would show a blank screen and still pay: it is no advert.
+                if (!Decodes(creative)) _events.Raise(() => ad.FailedToLoad(InvalidCreative));
+                else _events.Raise(() => ad.Loaded(creative));
             }
             catch (AdLoadException e) { _events.Raise(() => ad.FailedToLoad(e.Message)); }
             catch (Exception e) { _events.Raise(() => ad.FailedToLoad("Internal Error: " + e.Message)); }
@@ -74,6 +76,16 @@ public abstract class RewardedAdNetwork : IRewardedAdNetwork, IHostBound, IDispo
             else _events.Raise(ad.Opening);
         }
         if (!Link.Invoke(Present)) _events.Raise(() => ad.FailedToShow("There is no game to show the ad in"));
+    }
+
+    public const string InvalidCreative = "Invalid Creative";
+
+    /// <summary>A creative without a picture shows only its countdown; one with a picture must decode.</summary>
+    static bool Decodes(AdCreative creative)
+    {
+        if (creative.Image.Length == 0) return true;
+        using var probe = new Rendering.Texture2D(2, 2);
+        return probe.LoadImage(creative.Image);
     }
 
     /// <summary>A load's outcome has been raised on the network's thread (a test network waits for it).</summary>

@@ -16,6 +16,8 @@ public sealed class RewardedAdOverlay : Component
     Action? _closed;
     Text? _countdown;
     Image? _pill;
+    Texture2D? _picture;
+    internal Texture2D? Picture => _picture;
     float _left;
     bool _done;
 
@@ -62,7 +64,8 @@ public sealed class RewardedAdOverlay : Component
         var texture = new Texture2D(2, 2) { Name = creative.Id };
         if (texture.LoadImage(creative.Image))
         {
-            SceneObject.Scene.Own(texture);
+            // The overlay lives in the scene that outlives scenes: the picture goes with the overlay, not with that scene.
+            _picture = texture;
             var art = Child("Creative");
             art.RectTransform.Stretch();
             var image = art.AddComponent<Image>();
@@ -154,6 +157,8 @@ public sealed class RewardedAdOverlay : Component
 
     protected internal override void OnDestroy()
     {
+        _picture?.Dispose();
+        _picture = null;
         // An advert torn down by anything else still tells the game it closed.
         var closed = _closed;
         _closed = null;
