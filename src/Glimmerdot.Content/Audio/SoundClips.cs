@@ -5,12 +5,15 @@ namespace Glimmerdot.Content.Audio;
 /// <summary>The game's sound clips and its background loop, synthesised so that nothing is downloaded.</summary>
 public static class SoundClips
 {
+    /// <summary>How loud every effect is, as a root mean square: one level for all, so none startles.</summary>
+    public const float EffectLoudness = 0.17f;
+
     public static byte[] Click()
     {
         var s = new Synth(0.08f);
         s.Pluck(0, 1568, 0.6f, decay: 0.015f, length: 0.08f);
         s.Tick(0, 0.5f, 0.006f);
-        return WavWriter.Mono16(s.Normalised(0.7f), Synth.Rate);
+        return WavWriter.Mono16(s.Levelled(EffectLoudness, 0.7f), Synth.Rate);
     }
 
     public static byte[] Right()
@@ -18,14 +21,14 @@ public static class SoundClips
         var s = new Synth(0.6f);
         s.Pluck(0, Synth.Midi(88), 0.5f, decay: 0.12f, length: 0.4f);
         s.Pluck(0.09f, Synth.Midi(93), 0.6f, decay: 0.2f, length: 0.5f);
-        return WavWriter.Mono16(s.Normalised(0.8f), Synth.Rate);
+        return WavWriter.Mono16(s.Levelled(EffectLoudness, 0.8f), Synth.Rate);
     }
 
     public static byte[] Wrong()
     {
         var s = new Synth(0.42f);
         s.Buzz(0, 230, 140, 0.4f, 0.5f);
-        return WavWriter.Mono16(s.Normalised(0.7f), Synth.Rate);
+        return WavWriter.Mono16(s.Levelled(EffectLoudness, 0.7f), Synth.Rate);
     }
 
     public static byte[] LevelUp()
@@ -35,7 +38,7 @@ public static class SoundClips
         for (int i = 0; i < notes.Length; i++) s.Pluck(i * 0.11f, Synth.Midi(notes[i]), 0.5f, decay: 0.2f, length: 0.5f);
         foreach (int n in new[] { 72, 76, 79, 84 }) s.Pad(0.45f, Synth.Midi(n), 0.12f, 0.5f);
         s.Pluck(0.45f, Synth.Midi(88), 0.45f, decay: 0.5f, length: 0.95f);
-        return WavWriter.Mono16(s.Normalised(0.85f), Synth.Rate);
+        return WavWriter.Mono16(s.Levelled(EffectLoudness, 0.85f), Synth.Rate);
     }
 
     /// <summary>32 s at 120 beats a minute: I-V-vi-IV with pads, bass, a pentatonic tune and light drums; tails wrap so it loops without a seam.</summary>

@@ -106,6 +106,22 @@ public sealed class Synth
         }
     }
 
+    /// <summary>
+    /// Scaled to a loudness (root mean square) rather than a peak, so short chimes and long buzzes sound as
+    /// loud as each other; never past the peak.
+    /// </summary>
+    public float[] Levelled(float rms, float peak = 0.85f)
+    {
+        double sum = 0;
+        foreach (var v in _buffer) sum += v * v;
+        float now = (float)Math.Sqrt(sum / Math.Max(1, _buffer.Length));
+        float max = _buffer.Max(MathF.Abs);
+        if (now <= 0 || max <= 0) return _buffer;
+        float k = MathF.Min(rms / now, peak / max);
+        for (int i = 0; i < _buffer.Length; i++) _buffer[i] *= k;
+        return _buffer;
+    }
+
     public float[] Normalised(float peak = 0.85f)
     {
         float max = _buffer.Max(MathF.Abs);
