@@ -41,6 +41,7 @@ public sealed partial class GameManager
             zoom.Reveal(new Vector2(p.X, p.Y), cover / 2);
         }
         ads.DeductRewardAmount();
+        hintsUsed++;
         if (hintRemainText != null) hintRemainText.Value = ads.GetRewardAmount().ToString();
     }
 

@@ -98,6 +98,7 @@ public sealed partial class GameManager
     void LevelWon()
     {
         int n = Communicator.level;
+        LevelStars.Record(n, LevelStars.Earned(_lifeCount - 1 - lifeCurrent, hintsUsed));
         isGamePaused = true;
         _isGameOver = true;
         GameLog.Info($"Level {n} won");

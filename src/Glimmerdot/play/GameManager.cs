@@ -34,6 +34,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int lifeCurrent = 0;
     public int spotCurrent = 0;
     public List<int> spotFoundIndex = new();
+    /// <summary>Hints spent on this level; they cost stars.</summary>
+    public int hintsUsed;
     bool _isGamePaused;
     bool _isGameOver;
     public bool isVibrate = true;

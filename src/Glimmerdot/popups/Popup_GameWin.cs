@@ -18,6 +18,8 @@ public sealed class Popup_GameWin : Popup
     internal Button? _buttonLevel;
     internal Button? _buttonHome;
     ParticleSystem? _particles;
+    Image[] _stars = Array.Empty<Image>();
+    internal Text? _textStars;
     public readonly string[] winMessage =
     {
         "Awesome", "Amazing", "Woohoo", "Yeah", "Hooray", "Yaaay", "Great", "Yippee", "Excellent", "Lovely", "Fantastic", "Perfect",
@@ -32,9 +34,9 @@ public sealed class Popup_GameWin : Popup
         var popup = Make<Popup_GameWin>(f, PopupID.GameOverWin);
         popup._particles = particles;
         popup._textLevel = f.Title;
-        Stars(f.Content, 150);
+        popup._stars = Stars(f.Content, 150);
         popup._textWin = f.Body("Awesome !", -30, Metrics.TitleSize, 130, Palette.Primary);
-        f.Body("All five differences found", -130, Metrics.SmallSize + 4, 60);
+        popup._textStars = f.Body("All five differences found", -130, Metrics.SmallSize + 4, 60);
         popup._buttonHome = f.RoundButton("Home", "home", -300, Palette.Secondary, Palette.SecondaryEdge, 140);
         popup._buttonLevel = f.RoundButton("Levels", "list", -130, Palette.Secondary, Palette.SecondaryEdge, 140);
         popup._buttonRetry = f.RoundButton("Retry", "retry", 40, Palette.Primary, Palette.PrimaryEdge, 140);
@@ -45,16 +47,35 @@ public sealed class Popup_GameWin : Popup
         return popup;
     }
 
-    static void Stars(Transform panel, float y)
+    static Image[] Stars(Transform panel, float y)
     {
+        var stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 190 : 150;
-            var star = Ui.Rect(panel, "Star", Ui.Centre, new Vector2((i - 1) * 190, y + (i == 1 ? 30 : 0)), new Vector2(size, size));
-            Ui.Picture(star, GameAssets.Sprite("ui/star_full.png")).RaycastTarget = false;
+            var star = Ui.Rect(panel, "Star " + (i + 1), Ui.Centre, new Vector2((i - 1) * 190, y + (i == 1 ? 30 : 0)), new Vector2(size, size));
+            stars[i] = Ui.Picture(star, GameAssets.Sprite("ui/star_full.png"));
+            stars[i].RaycastTarget = false;
             star.Transform.LocalRotation = (1 - i) * 12;
         }
+        return stars;
     }
+
+    /// <summary>The stars the win earned, full, and the rest empty; and what they were for.</summary>
+    void ShowStars(int earned)
+    {
+        for (int i = 0; i < _stars.Length; i++)
+            _stars[i].Sprite = GameAssets.Sprite(i < earned ? "ui/star_full.png" : "ui/star_empty.png");
+        if (_textStars != null) _textStars.Value = earned switch
+        {
+            3 => "No wrong tap, no hint: three stars!",
+            2 => "One slip: a wrong tap or a hint",
+            _ => "All five found. Three stars next time?",
+        };
+    }
+
+    /// <summary>How many stars the popup shows full.</summary>
+    public int StarsShown => _stars.Count(s => s.Sprite == GameAssets.Sprite("ui/star_full.png"));
 
     public override Button? DismissButton => _buttonNext;
 
@@ -67,6 +88,7 @@ public sealed class Popup_GameWin : Popup
         Wire(_buttonNext, play.NextLevel);
         if (_textWin != null) _textWin.Value = winMessage[random.Next(winMessage.Length)] + " !";
         if (_textLevel != null) _textLevel.Value = "Level " + Communicator.level;
+        ShowStars(LevelStars.LastEarned);
         if (_particles != null)
         {
             _particles.SceneObject.SetActive(true);
