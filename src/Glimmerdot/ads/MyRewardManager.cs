@@ -2,6 +2,7 @@ using System.Collections;
 using Glimmerdot.Core;
 using Glimmerdot.Debug;
 using Glimmerdot.Engine.Tasks;
+using Glimmerdot.Popups;
 
 namespace Glimmerdot.Ads;
 
@@ -18,6 +19,9 @@ public sealed class MyRewardManager : Singleton<MyRewardManager>
         if (AdsManager.Live is not { } ads) return;
         ads.IsRewarded = true;
         ads.AddRewardAmount(0);
+        // Every advert that pays says what it paid.
+        if (PopupManager.HasInstance && PopupManager.Instance.GetPopup(PopupID.GotReward) is { IsShown: false } got)
+            PopupManager.Instance.PopupOpen(got);
     };
 
     static readonly Action ClosedJob = () =>

@@ -71,17 +71,20 @@ public class TestSceneRewardedVideo
     }
 
     [Fact]
-    public void The_relay_pays_a_free_hint_video_and_the_balance_shows_at_once()
+    public void The_relay_pays_a_free_hint_video_says_what_it_paid_and_the_balance_shows_at_once()
     {
         var network = new ScriptedAdNetwork();
         using var p = new PlayHost(3, ads: network);
         Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
-        p.TapButton(Named("Free Hints"));
+        p.Game.ShowRewardAd();
         Assert.True(Until(p, () => AdsManager.Instance!.IsRewarded, network.DefaultCreative.Seconds + 1));
         Assert.Equal(Config.initialRewardAmount + 3, AdsManager.Instance!.GetRewardAmount());
         RewardedAdOverlay.Showing!.Close();
         p.Step(2);
         Assert.Equal((Config.initialRewardAmount + 3).ToString(), p.Game.hintRemainText!.Value);
+        Assert.True(p.IsOpen(PopupID.GotReward), "the pay was silent");
+        p.Popups.PopupClose(PopupID.GotReward);
+        p.Step(2);
         Assert.False(p.Game.isGamePaused);
     }
 
