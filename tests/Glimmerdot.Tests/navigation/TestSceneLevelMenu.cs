@@ -167,3 +167,29 @@ public class TestSceneLevelMenu
         Assert.Equal("LevelMenu", m.ActiveScene);
     }
 }
+
+/// <summary>A level select left alone draws nothing after its focus tile has breathed a few times.</summary>
+public class TestSceneLevelMenuIdle
+{
+    [Fact]
+    public void Left_alone_the_level_select_stops_drawing_and_the_players_next_move_wakes_the_pulse()
+    {
+        using var m = new MenuHost("LevelMenu");
+        var pulse = SceneObject.FindObjectOfType<FocusPulse>()!;
+        Assert.True(pulse.IsBreathing);
+        m.Seconds(pulse.period * pulse.cycles + 0.5);
+
+        Assert.False(pulse.IsBreathing);
+        int drawn = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            m.Step();
+            if (m.Headless.Host.LastFramePresented) drawn++;
+        }
+        Assert.Equal(0, drawn);
+
+        m.Headless.Scroll(-1);
+        m.Step(2);
+        Assert.True(pulse.IsBreathing);
+    }
+}
