@@ -6,6 +6,7 @@ using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
 using Glimmerdot.Play.Audio;
+using Glimmerdot.Scenes.Kit;
 
 namespace Glimmerdot.Navigation;
 
@@ -13,12 +14,13 @@ namespace Glimmerdot.Navigation;
 public sealed class LevelButton : Component
 {
     /// <summary>Colour of a locked tile's (empty) number text.</summary>
-    public static readonly Color LockedTextColor = new(0.6f, 0.6f, 0.6f, 1);
+    public static readonly Color LockedTextColor = new(0.86f, 0.88f, 0.94f, 0.8f);
 
     internal Button? _button;
     internal Text? _textLevelNo;
     internal Image? _imageLock;
     internal Image? _imageFocus;
+    internal Image[] _stars = Array.Empty<Image>();
     /// <summary>Face colours of a locked tile and of the focused one; the template's own when not set.</summary>
     internal Color? _lockedFace, _focusFace;
     DownloadLevels? _downloadLevels;
@@ -36,11 +38,12 @@ public sealed class LevelButton : Component
             _button.OnClick.RemoveAllListeners();
             _button.OnClick.AddListener(() => StartGame(levelNo));
         }
+        ShowStars(LevelStars.Best(levelNo));
         if (LevelLocks.IsLocked(levelNo, lockLevel))
         {
             if (_textLevelNo != null)
             {
-                _textLevelNo.Value = "";
+                _textLevelNo.Value = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 _textLevelNo.Color = LockedTextColor;
             }
             if (_button != null) _button.Interactable = false;
@@ -62,6 +65,18 @@ public sealed class LevelButton : Component
     }
 
     public bool HasFocus => _imageFocus != null && _imageFocus.SceneObject.ActiveSelf;
+
+    /// <summary>How many stars the tile shows full; none for a level not yet won.</summary>
+    public int StarsShown => _stars.Count(s => s.Enabled && s.Sprite == GameAssets.Sprite("ui/star_full.png"));
+
+    void ShowStars(int best)
+    {
+        for (int i = 0; i < _stars.Length; i++)
+        {
+            _stars[i].Enabled = best > 0;
+            _stars[i].Sprite = GameAssets.Sprite(i < best ? "ui/star_full.png" : "ui/star_empty.png");
+        }
+    }
 
     void Paint(Color? face)
     {

@@ -30,8 +30,6 @@ public sealed class MenuManager : Component
     public Animator? transitionAnim;
     public int lockLevel = LevelLocks.DefaultLockLevel;
 
-    readonly List<LevelButton> _buttons = new();
-
     /// <summary>Where the level select puts its tiles and what its controls are; the scene calls it as it builds.</summary>
     public void Place(Button back, Transform levels, Scrollbar scrollBar, DownloadLevels downloads)
     {
@@ -43,8 +41,8 @@ public sealed class MenuManager : Component
         _spriteLevelLock = GameAssets.Sprite("ui/lock.png");
     }
 
-    /// <summary>The tiles, in level order.</summary>
-    public IReadOnlyList<LevelButton> Buttons => _buttons;
+    /// <summary>The tiles made so far, in level order (all of them a few frames after the scene opens).</summary>
+    public IReadOnlyList<LevelButton> Buttons => _slots.Where(b => b != null).Select(b => b!).ToArray();
     /// <summary>The scroll value the list was opened at.</summary>
     public float OpenedAt { get; private set; } = 1;
 
@@ -58,10 +56,8 @@ public sealed class MenuManager : Component
     {
         lockLevel = LevelLocks.ReadLockLevel(LevelLocks.DebugMenuLockLevel);
         BuildButtons();
-        if (Camera.Main is { } cam) cam.Aspect = 0.5625f;
         Communicator.level = 1;
-        OpenedAt = LevelLocks.InitialScroll(LevelLocks.LastLevelPlayed(), Config.lastLevel);
-        StartCoroutine(ChangeScrollState(OpenedAt));
+        StartCoroutine(OpenAtLevelPlayedLast(LevelLocks.LastLevelPlayed()));
         if (_buttonBack != null)
         {
             _buttonBack.OnClick.RemoveAllListeners();
@@ -74,20 +70,45 @@ public sealed class MenuManager : Component
     {
         if (_levelButtonTemplate == null || _levelContainer == null) return;
         int count = LevelLocks.ButtonCount(Config.lastLevel);
-        for (int b = 0; b < count / 5; b++)
-            for (int j = 0; j < 5; j++)
-            {
-                var button = _levelButtonTemplate.Instantiate(_levelContainer).GetComponent<LevelButton>();
-                if (button == null) continue;
-                button.Setup(5 * b + j + 1, lockLevel, _spriteLevelLock, _focusSprite, _downloadLevels);
-                _buttons.Add(button);
-            }
+        _grid = _levelContainer.SceneObject.GetComponent<LevelGrid>() ?? _levelContainer.SceneObject.AddComponent<LevelGrid>();
+        _slots = new LevelButton?[count];
+        _grid.Fill(count, LevelLocks.LastLevelPlayed(), MakeTile, MakeHeading);
     }
 
-    IEnumerator ChangeScrollState(float value)
+    LevelGrid? _grid;
+    LevelButton?[] _slots = Array.Empty<LevelButton?>();
+
+    SceneObject MakeTile(int level)
+    {
+        var o = _levelButtonTemplate!.Instantiate(_levelContainer);
+        if (o.GetComponent<LevelButton>() is { } button)
+        {
+            button.Setup(level, lockLevel, _spriteLevelLock, _focusSprite, _downloadLevels);
+            _slots[level - 1] = button;
+        }
+        return o;
+    }
+
+    SceneObject MakeHeading(int group) => LevelTiles.Heading(group * _grid!.groupSize + 1, Math.Min(_slots.Length, (group + 1) * _grid.groupSize), lockLevel);
+
+    /// <summary>Once the grid knows its width, the list is scrolled so the level played last stands in view.</summary>
+    IEnumerator OpenAtLevelPlayedLast(int level)
     {
         yield return new WaitForEndOfFrame();
-        if (_scrollBar != null) _scrollBar.Value = value;
+        OpenedAt = ScrollValueShowing(level);
+        if (_scrollBar != null) _scrollBar.Value = OpenedAt;
+    }
+
+    /// <summary>The scroll value (1 top, 0 bottom) that puts a level's row in the middle of the view, as near as the list allows.</summary>
+    public float ScrollValueShowing(int level)
+    {
+        if (_grid == null || _levelContainer == null || _slots.Length == 0) return 1;
+        var view = _levelContainer.Parent?.SceneObject.RectTransform;
+        float content = _levelContainer.SceneObject.RectTransform.Size.Y, shown = view?.Size.Y ?? content;
+        float room = content - shown;
+        if (room <= 0) return 1;
+        float y = _grid.CentreOf(Math.Clamp(level, 1, _slots.Length) - 1).Y - shown / 2;
+        return Math.Clamp(1 - y / room, 0, 1);
     }
 
     void BackToHome()

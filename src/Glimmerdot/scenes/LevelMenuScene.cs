@@ -77,13 +77,9 @@ public static class LevelMenuScene
         rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 1);
         rt.SizeDelta = new Vector2(0, 10);
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(LevelTiles.Size, LevelTiles.Size);
-        grid.Spacing = new Vector2(LevelTiles.Spacing, LevelTiles.Spacing + 16);
-        grid.ColumnCount = 5;
-        grid.ChildAlignment = Alignment.UpperCenter;
-        grid.Padding = new Padding(0, 0, 60, 80);
-        grid.FitHeight = true;
+        var grid = content.AddComponent<LevelGrid>();
+        grid.tile = LevelTiles.Size;
+        grid.spacing = LevelTiles.Spacing;
 
         var track = Ui.Rect(canvas, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-26, -HeaderHeight / 2), new Vector2(14, Metrics.ReferenceHeight - HeaderHeight - 80));
         Ui.Panel(track, Palette.TextOnDark.WithAlpha(0.08f), 7);

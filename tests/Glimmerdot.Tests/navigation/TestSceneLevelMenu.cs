@@ -33,7 +33,7 @@ public class TestSceneLevelMenu
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void Tiles_show_numbers_below_the_lock_level_and_locks_above_with_one_focus(string start, int? stored, bool debug, int playable, int? focus)
+    public void Tiles_show_numbers_and_locks_above_the_lock_level_with_one_focus(string start, int? stored, bool debug, int playable, int? focus)
     {
         using var m = new MenuHost("LevelMenu", t => { if (stored is { } s) t.Prefs.SetInt("lockLevel", s); }, debug);
         var buttons = Menu.Buttons;
@@ -43,7 +43,9 @@ public class TestSceneLevelMenu
         {
             bool open = b.LevelNo <= playable;
             Assert.True(open != b.IsLocked, $"{start}: level {b.LevelNo}");
-            Assert.Equal(open ? b.LevelNo.ToString() : "", Number(b).Value);
+            // A locked tile keeps its number, dimmed, beside its lock.
+            Assert.Equal(b.LevelNo.ToString(), Number(b).Value);
+            Assert.Equal(open ? Palette.TextOnDark : LevelButton.LockedTextColor, Number(b).Color);
             Assert.Equal(!open, ShowsLock(b));
         }
         Assert.Equal(focus is { } f ? new[] { f } : Array.Empty<int>(), buttons.Where(b => b.HasFocus).Select(b => b.LevelNo));
@@ -53,17 +55,21 @@ public class TestSceneLevelMenu
 
     [Theory]
     [InlineData(null, 1f)]
-    [InlineData(100, 0.8f)]
+    [InlineData(100, null)]
+    [InlineData(260, null)]
     [InlineData(495, 0f)]
-    public void The_list_opens_scrolled_to_the_level_played_last(int? played, float value)
+    public void The_list_opens_scrolled_to_the_level_played_last(int? played, float? value)
     {
         using var m = new MenuHost("LevelMenu", t =>
         {
             t.Prefs.SetInt("lockLevel", 501);
             if (played is { } p) t.Prefs.SetInt(KeyName.lastLevelPlayed, p);
         });
-        Assert.Equal(value, Scroll.VerticalScrollbar!.Value, 3);
-        Assert.Equal(value, Scroll.VerticalNormalizedPosition, 3);
+        if (value is { } v)
+        {
+            Assert.Equal(v, Scroll.VerticalScrollbar!.Value, 3);
+            Assert.Equal(v, Scroll.VerticalNormalizedPosition, 3);
+        }
         if (played is { } level)
         {
             // The level played last is on screen.
