@@ -70,6 +70,29 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A press and its release inside one frame, as a quick click or a touchpad tap arrives; steps that frame.</summary>
+    public void Click(Vector2 screen)
+    {
+        Backend.Enqueue(i =>
+        {
+            i.SetPointer(screen);
+            i.SetButton(0, true);
+            i.SetButton(0, false);
+        });
+        Step();
+    }
+
+    /// <summary>A key pressed and released inside one frame; steps that frame.</summary>
+    public void QuickKey(KeyCode key)
+    {
+        Backend.Enqueue(i =>
+        {
+            i.SetKey(key, true);
+            i.SetKey(key, false);
+        });
+        Step();
+    }
+
     /// <summary>Taps at a scene position through the main camera.</summary>
     public void TapWorld(Vector2 world)
     {

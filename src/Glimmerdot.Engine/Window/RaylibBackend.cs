@@ -47,15 +47,21 @@ public sealed class RaylibBackend : IRenderBackend
             throw new InvalidOperationException("a window is already open in this process");
         // Asking fontconfig takes a process start; it overlaps the window's opening.
         var fontPath = Task.Run(() => new FontLocator().Find());
+        // So is reading raylib's symbol table for GLFW's callbacks.
+        var glfw = Task.Run(GlfwNative.Get);
         try
         {
             _xGuard = RequireDisplay();
             Open();
             _captures = RaylibCaptures.Redirect();
             WatchExposes();
+            glfw.Wait();
+            if (!GlfwEvents.Install())
+                Debug.LogWarning($"clicks shorter than a frame may be missed: GLFW's callbacks are out of reach ({GlfwNative.Problem})");
         }
         catch
         {
+            GlfwEvents.Forget();
             X11Display.Disconnect(_xGuard);
             _open = 0;
             throw;
@@ -380,6 +386,7 @@ public sealed class RaylibBackend : IRenderBackend
         _fonts.Dispose();
         _textures.Dispose();
         _disc.Dispose();
+        GlfwEvents.Forget();
         Raylib.CloseWindow();
         _captures?.Dispose();
         _exposes = null;

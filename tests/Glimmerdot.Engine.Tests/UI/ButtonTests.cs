@@ -24,6 +24,25 @@ public class ButtonTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_once()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("b", 0, 0);
+        var other = ui.Button("other", 0, -300);
+        int clicks = 0, otherClicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        other.OnClick.AddListener(() => otherClicks++);
+        ui.Host.Step();
+
+        ui.Host.Click(ui.Screen(10, 10));
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+        ui.Host.Step(3);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, otherClicks);
+    }
+
     [Theory]
     [InlineData(0, 400)]     // released off every button
     [InlineData(0, -300)]    // released over another button

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
@@ -72,88 +71,39 @@ public sealed class WindowHostTests
     public void ReadsPointerKeysAndTextFromTheDisplay()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        Skip.IfNot(XDoToolInstalled(), "xdotool is missing: install it to drive the window");
+        Skip.IfNot(XDo.Installed(), XDo.MissingReason);
         using var host = OpenHost(out var dir);
         try
         {
             host.Step();
-            var window = XDoTool("search", "--sync", "--name", Title)?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            var window = XDo.FindWindow(Title);
             Assert.True(window != null, "xdotool did not find the window");
             var input = host.World.Input;
 
-            XDoTool("mousemove", "--window", window, "480", "135");
-            Assert.True(StepUntil(host, () => input.PointerPosition == new Vector2(480 - 328, 540 - 135)), $"pointer at {input.PointerPosition}");
+            XDo.Run("mousemove", "--window", window, "480", "135");
+            Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480 - 328, 540 - 135)), $"pointer at {input.PointerPosition}");
 
-            XDoTool("mousedown", "1");
-            Assert.True(StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
+            XDo.Run("mousedown", "1");
+            Assert.True(XDo.StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
             Assert.True(input.GetPointer(0));
-            XDoTool("mouseup", "1");
-            Assert.True(StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
+            XDo.Run("mouseup", "1");
+            Assert.True(XDo.StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
 
-            XDoTool("keydown", "Escape");
-            Assert.True(StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
-            XDoTool("keyup", "Escape");
-            Assert.True(StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
+            XDo.Run("keydown", "Escape");
+            Assert.True(XDo.StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
+            XDo.Run("keyup", "Escape");
+            Assert.True(XDo.StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
             Assert.False(host.IsQuitting, "Escape closed the window");
 
             var typed = "";
-            XDoTool("type", "--delay", "30", "Ab1");
-            StepUntil(host, () => (typed += input.TypedText) == "Ab1");
+            XDo.Run("type", "--delay", "30", "Ab1");
+            XDo.StepUntil(host, () => (typed += input.TypedText) == "Ab1");
             Assert.Equal("Ab1", typed);
         }
         finally
         {
             Directory.Delete(dir, true);
         }
-    }
-
-    static bool StepUntil(GameHost host, Func<bool> condition, int maxFrames = 120)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            host.Step();
-            if (condition()) return true;
-        }
-        return false;
-    }
-
-    static bool XDoToolInstalled()
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", "version") { RedirectStandardOutput = true, UseShellExecute = false })!;
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return true;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Runs xdotool, again when the busy Xvfb drops its connection; null when it is missing or keeps failing.</summary>
-    static string? XDoTool(params string[] args)
-    {
-        for (int attempt = 0; attempt < 4; attempt++)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            try
-            {
-                using var p = Process.Start(start)!;
-                var output = p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEnd();
-                if (!p.WaitForExit(10000)) { p.Kill(); return null; }
-                if (p.ExitCode == 0) return output.Result;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return null;
-            }
-            Thread.Sleep(50);
-        }
-        return null;
     }
 
     static Texture2D SolidTexture(int w, int h, byte r, byte g, byte b) =>
