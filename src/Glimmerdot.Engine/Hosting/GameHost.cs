@@ -80,7 +80,7 @@ public sealed class GameHost : IDisposable
         Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
         world.Input.BeginFrame();
         Backend.PollInput(world.Input, Viewport);
-        SetApplicationPaused(Backend.IsInBackground);
+        SetApplicationPaused(Backend.IsInBackground || !Backend.HasFocus);
         DrainPosted();
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();
@@ -130,7 +130,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Tells every component that the app went to the background (true) or came back (false).</summary>
+    /// <summary>Tells every component that the app went to the background or lost the focus (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
         if (_paused == paused) return;

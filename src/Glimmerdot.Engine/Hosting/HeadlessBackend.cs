@@ -31,6 +31,8 @@ public sealed class HeadlessBackend : IRenderBackend
     public int TargetFrameRate { get; set; } = -1;
     /// <summary>Stands for the app going to the background and coming back.</summary>
     public bool IsInBackground { get; set; }
+    /// <summary>Stands for the window losing the keyboard to another window and getting it back.</summary>
+    public bool HasFocus { get; set; } = true;
     /// <summary>Draw calls of the frame on screen (the last one presented).</summary>
     public int DrawCalls { get; private set; }
     public int TextDraws { get; private set; }

@@ -86,6 +86,7 @@ internal sealed class FrameRecorder(IRenderBackend target) : IRenderBackend
     public double Now => target.Now;
     public int TargetFrameRate { get => target.TargetFrameRate; set => target.TargetFrameRate = value; }
     public bool IsInBackground => target.IsInBackground;
+    public bool HasFocus => target.HasFocus;
     public bool SaveScreenshot(string path) => target.SaveScreenshot(path);
 
     // Frames are run by the game host; drawing code has no business starting or ending one.

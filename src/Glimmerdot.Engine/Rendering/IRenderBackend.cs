@@ -20,6 +20,11 @@ public interface IRenderBackend : IDisposable
     /// <summary>The app is out of sight (the window minimised): components get their app-pause step.</summary>
     bool IsInBackground => false;
     /// <summary>
+    /// The window has the keyboard. Switching to another window pauses the app as going to the
+    /// background does, as desktop games do; taking the focus back resumes it.
+    /// </summary>
+    bool HasFocus => true;
+    /// <summary>
     /// The window was resized, shown again, uncovered or took or lost focus since the last frame, so
     /// what it shows may be gone: the next frame is drawn even when nothing in the game changed.
     /// </summary>

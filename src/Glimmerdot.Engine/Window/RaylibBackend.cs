@@ -97,6 +97,9 @@ public sealed class RaylibBackend : IRenderBackend
     /// <summary>A minimised window is the desktop's "app in the background".</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized();
 
+    /// <summary>As of this frame's input: GLFW hears focus changes while it reads the window's events.</summary>
+    public bool HasFocus => _focused;
+
     public bool WindowChanged => _windowChanged;
 
     /// <summary>Whether the X server tells us when the window needs drawing again (else it is redrawn each second while idle).</summary>
