@@ -43,8 +43,11 @@ public sealed class GameHost : IDisposable
     public World World { get; }
     public IRenderBackend Backend { get; }
     public PlatformServices Services { get; }
-    /// <summary>The game view inside the window, in window pixels.</summary>
+    /// <summary>The game view in window pixels: the whole window.</summary>
     public Rect Viewport { get; private set; }
+
+    /// <summary>The window's size changed: raised at the start of the frame that first sees it (see <see cref="Screen.Resized"/>).</summary>
+    public event Action? Resized;
     public bool IsQuitting => Services.Lifetime.QuitRequested || Backend.CloseRequested;
     public int TargetFrameRate { get => Backend.TargetFrameRate; set => Backend.TargetFrameRate = value; }
     /// <summary>Frames drawn and presented so far.</summary>
@@ -77,11 +80,14 @@ public sealed class GameHost : IDisposable
         _current = this;
         var world = World;
         world.Clock.BeginFrame(Backend.Now);
-        Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
+        var viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
+        bool resized = viewport != Viewport;
+        Viewport = viewport;
         world.Input.BeginFrame();
         Backend.PollInput(world.Input, Viewport);
         SetApplicationPaused(Backend.IsInBackground || !Backend.HasFocus);
         DrainPosted();
+        if (resized) RaiseResized();
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();
         world.RunStarts();
@@ -106,6 +112,16 @@ public sealed class GameHost : IDisposable
         if (FramesPresented > 0 && _afterFirstFrame != null) RunAfterFirstFrame();
         world.Scheduler.RunEndOfFrame();
         world.ProcessDestroys();
+    }
+
+    void RaiseResized()
+    {
+        if (Resized == null) return;
+        foreach (var handler in Resized.GetInvocationList())
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     void RunAfterFirstFrame()

@@ -31,6 +31,14 @@ public sealed class HeadlessHost : IDisposable
     public PlatformServices Services { get; }
     public World World => Host.World;
 
+    /// <summary>Resizes the window, as a user dragging its edge or going full screen; the next frame sees it.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        Backend.WindowWidth = width;
+        Backend.WindowHeight = height;
+        Backend.WindowChanged = true;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step();

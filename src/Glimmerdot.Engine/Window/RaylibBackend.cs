@@ -324,7 +324,7 @@ public sealed class RaylibBackend : IRenderBackend
 
     public Vector2 MeasureText(string text, float sizePx) => _fonts.Measure(text, sizePx);
 
-    // Borderless full screen keeps the desktop's mode, so switching is quick and the letterbox stays sharp.
+    // Borderless full screen keeps the desktop's mode, so switching is quick and nothing is rescaled.
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void PushClip(Rect px)

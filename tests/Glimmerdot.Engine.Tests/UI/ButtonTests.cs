@@ -219,7 +219,7 @@ public class ButtonTests
 
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(1280, 720)]   // landscape: a letterboxed portrait view
+    [InlineData(1280, 720)]   // landscape: the canvas spans the whole window
     [InlineData(1080, 2400)]  // taller than the reference
     public void Taps_hit_the_same_canvas_spot_at_any_window_size(int width, int height)
     {

@@ -5,6 +5,7 @@ using Glimmerdot.Engine.Platform;
 using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tests.UI;
 using Glimmerdot.Engine.Window;
 using Raylib_cs;
 using Color = Glimmerdot.Engine.Rendering.Color;
@@ -12,7 +13,7 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
-/// <summary>The game host on a real landscape window: the letterboxed view, and input driven through the X server.</summary>
+/// <summary>The game host on a real landscape window: the view over the whole window, and input driven through the X server.</summary>
 public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
@@ -30,7 +31,7 @@ public sealed class WindowHostTests
     }
 
     [SkippableFact]
-    public void DrawsTheSceneInsideTheLetterboxedView()
+    public void DrawsTheSceneAndTheCanvasOverTheWholeLandscapeWindow()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         using var host = OpenHost(out var dir);
@@ -45,20 +46,31 @@ public sealed class WindowHostTests
         wide.Transform.LocalScale = new Vector3(20, 1, 1);
         wide.Transform.Position = new Vector3(0, -3, 0);
         wide.AddComponent<SpriteRenderer>().Sprite = sprite;
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        var strip = new SceneObject("strip", ui: true);
+        strip.Transform.SetParent(canvas.Transform, false);
+        strip.RectTransform.AnchorMin = Vector2.Zero;
+        strip.RectTransform.AnchorMax = new Vector2(1, 0);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        strip.RectTransform.SizeDelta = new Vector2(0, 100);
+        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
 
         host.Step();
         host.Step();
         Assert.True(host.Backend.SaveScreenshot(shot));
 
-        Assert.Equal(new Rect(328, 0, 304, 540), host.Viewport);
+        Assert.Equal(new Rect(0, 0, 960, 540), host.Viewport);
         var image = Raylib.LoadImage(shot);
         try
         {
-            AssertColour(image, 480, 270, 255, 60, 60, "sprite at the view's centre");
+            AssertColour(image, 480, 270, 255, 60, 60, "sprite at the window's centre");
             AssertColour(image, 480, 200, Sky, "camera background above it");
-            AssertColour(image, 340, 432, 255, 60, 60, "wide sprite inside the view");
-            AssertColour(image, 320, 432, Sky, "wide sprite cut at the view's left edge");
-            AssertColour(image, 640, 432, Sky, "wide sprite cut at the view's right edge");
+            AssertColour(image, 5, 5, Sky, "camera background at the top-left corner");
+            AssertColour(image, 954, 5, Sky, "camera background at the top-right corner");
+            AssertColour(image, 10, 432, 255, 60, 60, "wide sprite at the window's left edge");
+            AssertColour(image, 950, 432, 255, 60, 60, "wide sprite at the window's right edge");
+            AssertColour(image, 3, 537, 60, 220, 90, "full-width canvas strip at the left");
+            AssertColour(image, 956, 537, 60, 220, 90, "full-width canvas strip at the right");
         }
         finally
         {
@@ -81,7 +93,7 @@ public sealed class WindowHostTests
             var input = host.World.Input;
 
             XDo.Run("mousemove", "--window", window, "480", "135");
-            Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480 - 328, 540 - 135)), $"pointer at {input.PointerPosition}");
+            Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480, 540 - 135)), $"pointer at {input.PointerPosition}");
 
             XDo.Run("mousedown", "1");
             Assert.True(XDo.StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
