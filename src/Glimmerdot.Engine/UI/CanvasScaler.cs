@@ -5,8 +5,10 @@ namespace Glimmerdot.Engine.UI;
 /// <summary>
 /// Scales a canvas from a reference resolution to the window: the match factor blends between
 /// keeping the reference width (0) and the reference height (1) across the window, on a log scale.
-/// The scale never drops below <see cref="MinScale"/>, so a short landscape window keeps its text
-/// readable; the canvas then holds less than the reference along that side.
+/// Two bounds keep it usable at any shape: the canvas always holds the reference's shorter side
+/// across the window's shorter side (keeping the width of a portrait reference in a landscape window
+/// would make the UI too tall to fit), and the scale never drops below <see cref="MinScale"/>, so
+/// a small window keeps its text readable; that one wins when the two meet.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
@@ -25,6 +27,7 @@ public sealed class CanvasScaler : Component
         if (width <= 0 || height <= 0) return 1f;
         float logW = MathF.Log2(width / ReferenceWidth), logH = MathF.Log2(height / ReferenceHeight);
         float scale = MathF.Pow(2, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0, 1));
-        return MathF.Max(scale, MinScale);
+        float largest = MathF.Min(width, height) / MathF.Min(ReferenceWidth, ReferenceHeight);
+        return MathF.Max(MathF.Min(scale, largest), MinScale);
     }
 }

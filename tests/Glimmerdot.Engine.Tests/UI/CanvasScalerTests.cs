@@ -10,12 +10,13 @@ public sealed class CanvasScalerTests
     [InlineData(540, 960, 0f, 0.5f)]
     [InlineData(540, 960, 1f, 0.5f)]
     [InlineData(1920, 1080, 1f, 0.5625f)]     // landscape keeping the height: 1920 units up the window
-    [InlineData(1920, 1080, 0f, 1.7778f)]     // keeping the width: 1080 units across
+    [InlineData(1920, 1080, 0f, 1f)]          // keeping the width would be 1.78: held so 1080 units fit up the window
+    [InlineData(540, 1200, 1f, 0.5f)]         // keeping the height would be 0.625: held so 1080 units fit across
     [InlineData(1080, 1920, 0.5f, 1f)]
-    [InlineData(2160, 960, 0.5f, 1f)]         // half way on the log scale: twice as wide, half as tall
+    [InlineData(1440, 1280, 0.5f, 0.9428f)]   // half way on the log scale
     [InlineData(1280, 500, 1f, 0.3f)]         // a short landscape window: held at the readable minimum
     [InlineData(300, 533, 0f, 0.3f)]          // a tiny portrait one too
-    public void Scales_by_the_match_factor_but_never_below_the_minimum(int width, int height, float match, float scale)
+    public void Scales_by_the_match_factor_within_the_bounds(int width, int height, float match, float scale)
     {
         using var host = new HeadlessHost(width: width, height: height);
         var canvas = UiFixture.MakeCanvas("canvas", 0);
