@@ -87,6 +87,9 @@ internal sealed class FrameRecorder(IRenderBackend target) : IRenderBackend
     public int TargetFrameRate { get => target.TargetFrameRate; set => target.TargetFrameRate = value; }
     public bool IsInBackground => target.IsInBackground;
     public bool HasFocus => target.HasFocus;
+    public bool IsFullscreen => target.IsFullscreen;
+    public WindowPlacement? Placement => target.Placement;
+    public IReadOnlyList<Rect> WorkAreas => target.WorkAreas;
     public bool SaveScreenshot(string path) => target.SaveScreenshot(path);
 
     // Frames are run by the game host; drawing code has no business starting or ending one.

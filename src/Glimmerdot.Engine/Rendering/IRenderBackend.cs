@@ -31,6 +31,16 @@ public interface IRenderBackend : IDisposable
     bool WindowChanged => false;
     /// <summary>Switches between a window and the whole screen; nothing where there is no window.</summary>
     void ToggleFullscreen() { }
+    bool IsFullscreen => false;
+    /// <summary>Where the window is now, to be saved for the next start (while full screen, the place and size it goes back to); null without a window.</summary>
+    WindowPlacement? Placement => null;
+    /// <summary>Moves the window to a saved placement if that lies on a monitor, else to where it fits (see <see cref="WindowPlacement.FitTo"/>).</summary>
+    void Place(WindowPlacement? saved) { }
+    /// <summary>Each monitor's work area (the desktop less its panels) in screen pixels, the primary one first.</summary>
+    IReadOnlyList<Rect> WorkAreas => Array.Empty<Rect>();
+    void SetTitle(string title) { }
+    /// <summary>Shows a PNG as the window's icon (task bar, switcher); false when the bytes are not a picture.</summary>
+    bool SetIcon(byte[] png) => false;
 
     /// <summary>Reads this frame's input into the state; pointer positions relative to the game view's bottom-left.</summary>
     void PollInput(InputState input, Rect viewport);

@@ -35,20 +35,26 @@ public sealed class Texture2D : IDisposable
     internal RlImage Pixels => _image;
 
     /// <summary>Decodes PNG or JPEG bytes into this texture, taking the picture's own size. False when the bytes are not a picture.</summary>
-    public unsafe bool LoadImage(byte[] data)
+    public bool LoadImage(byte[] data)
     {
-        if (data.Length == 0) return false;
-        string ext = data.Length > 3 && data[0] == 0x89 && data[1] == (byte)'P' ? ".png" : ".jpg";
-        RlImage img;
-        fixed (byte* p = data)
-        {
-            var type = System.Text.Encoding.ASCII.GetBytes(ext + "\0");
-            fixed (byte* t = type)
-                img = Raylib.LoadImageFromMemory((sbyte*)t, p, data.Length);
-        }
-        if (img.Data == null || img.Width <= 0 || img.Height <= 0) return false;
+        if (!TryDecode(data, out var img)) return false;
         ReplaceImage(img);
         return true;
+    }
+
+    /// <summary>PNG or JPEG bytes as CPU pixels; the caller frees them.</summary>
+    internal static unsafe bool TryDecode(ReadOnlySpan<byte> data, out RlImage image)
+    {
+        image = default;
+        if (data.Length == 0) return false;
+        var type = data.Length > 3 && data[0] == 0x89 && data[1] == (byte)'P' ? ".png\0"u8 : ".jpg\0"u8;
+        fixed (byte* p = data)
+        fixed (byte* t = type)
+            image = Raylib.LoadImageFromMemory((sbyte*)t, p, data.Length);
+        if (image.Data != null && image.Width > 0 && image.Height > 0) return true;
+        if (image.Data != null) Raylib.UnloadImage(image);
+        image = default;
+        return false;
     }
 
     void ReplaceImage(RlImage img)
