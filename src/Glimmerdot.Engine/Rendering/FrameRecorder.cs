@@ -79,6 +79,8 @@ internal sealed class FrameRecorder(IRenderBackend target) : IRenderBackend
     public void PopClip() => Add(new(DrawKind.PopClip, default));
 
     public Vector2 MeasureText(string text, float sizePx) => target.MeasureText(text, sizePx);
+    public void Prepare(Texture2D texture) => target.Prepare(texture);
+    public void PrepareText(float sizePx) => target.PrepareText(sizePx);
     public bool IsHeadless => target.IsHeadless;
     public int WindowWidth => target.WindowWidth;
     public int WindowHeight => target.WindowHeight;

@@ -65,6 +65,10 @@ public interface IRenderBackend : IDisposable
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     /// <summary>Draws a texture region so that <paramref name="origin"/> (pixels inside the destination size) lands on the destination's X, Y.</summary>
     void DrawTexture(Texture2D texture, Rect source, Rect destination, Vector2 origin, float rotationDeg, Color tint);
+    /// <summary>A texture is loading: take it onto the GPU once its pixels are in, a little per frame, rather than at its first draw.</summary>
+    void Prepare(Texture2D texture) { }
+    /// <summary>Text of this pixel size will be drawn soon: get its glyphs ready meanwhile, off the game thread where possible.</summary>
+    void PrepareText(float sizePx) { }
     /// <summary>Draws one line of text with its top-left at the position.</summary>
     void DrawText(string text, Vector2 topLeft, float sizePx, Color color);
     Vector2 MeasureText(string text, float sizePx);

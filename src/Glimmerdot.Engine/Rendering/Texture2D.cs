@@ -1,3 +1,4 @@
+using Glimmerdot.Engine.Hosting;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
@@ -5,12 +6,18 @@ namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// A picture the renderer can draw. Pixels are decoded on the CPU (so it works without a window)
-/// and handed to the window backend on first draw.
+/// and handed to the window backend on first draw. One loaded with <see cref="LoadAsync(byte[], string)"/>
+/// is decoded on a worker and, in a window, taken onto the GPU a little per frame; it is drawn as
+/// nothing until <see cref="IsReady"/>. Everything but the worker's decoding happens on the game thread.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
+    /// <summary>Pictures at least this large get smaller copies (mipmaps), so they do not shimmer when shown small.</summary>
+    internal const int MipmapFrom = 128;
+
     RlImage _image;
     bool _hasImage;
+    Task<RlImage>? _loading;
 
     // raylib reports every decoded picture at its information level; only its warnings are news.
     static Texture2D() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,12 +38,77 @@ public sealed class Texture2D : IDisposable
     internal object? BackendHandle { get; set; }
     internal Action<Texture2D>? ReleaseBackend { get; set; }
 
-    internal bool HasPixels => _hasImage;
+    internal bool HasPixels { get { Adopt(); return _hasImage; } }
     internal RlImage Pixels => _image;
+    /// <summary>The window backend takes this texture onto the GPU as soon as its pixels are in.</summary>
+    internal bool UploadWanted { get; set; }
+
+    /// <summary>Still being decoded on a worker.</summary>
+    public bool IsLoading { get { Adopt(); return _loading != null; } }
+
+    /// <summary>Why an asynchronous load failed (the bytes are no picture, the file is unreadable); null otherwise.</summary>
+    public string? LoadError { get { Adopt(); return _loadError; } }
+    string? _loadError;
+
+    /// <summary>
+    /// The pixels are in and, in a window, on the GPU: its size is known and it draws at once. A frame
+    /// task waits for this (or for <see cref="LoadError"/>) before it shows the picture.
+    /// </summary>
+    public bool IsReady
+    {
+        get
+        {
+            Adopt();
+            return !IsDisposed && _loading == null && _loadError == null && (!UploadWanted || BackendHandle != null);
+        }
+    }
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes on a worker, with the smaller copies a large picture needs; the bytes
+    /// can be made there too (a picture restored from its stored form). Call on the game thread.
+    /// </summary>
+    public static Texture2D LoadAsync(Func<byte[]> bytes, string name = "")
+    {
+        var t = new Texture2D(2, 2) { Name = name };
+        t._loading = Task.Run(() => DecodeForDrawing(bytes()));
+        if (GameHost.HasCurrent) GameHost.Current.Backend.Prepare(t);
+        return t;
+    }
+
+    public static Texture2D LoadAsync(byte[] bytes, string name = "") => LoadAsync(() => bytes, name);
+
+    public static Texture2D LoadFileAsync(string path) => LoadAsync(() => File.ReadAllBytes(path), Path.GetFileName(path));
+
+    static RlImage DecodeForDrawing(byte[] bytes)
+    {
+        if (!TryDecode(bytes, out var image)) throw new InvalidDataException("the data is not a PNG or JPEG picture");
+        // Made here rather than at upload, which is on the game thread.
+        if (Math.Max(image.Width, image.Height) >= MipmapFrom) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    void DropLoading()
+    {
+        var loading = _loading;
+        _loading = null;
+        // Pixels that arrive after nobody wants them are freed where they arrive.
+        loading?.ContinueWith(t => { if (t.IsCompletedSuccessfully) Raylib.UnloadImage(t.Result); }, System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    /// <summary>Takes in the worker's pixels once they are there.</summary>
+    void Adopt()
+    {
+        var loading = _loading;
+        if (loading == null || !loading.IsCompleted) return;
+        _loading = null;
+        if (loading.IsCompletedSuccessfully) ReplaceImage(loading.Result);
+        else _loadError = loading.Exception?.GetBaseException().Message ?? "the load was cancelled";
+    }
 
     /// <summary>Decodes PNG or JPEG bytes into this texture, taking the picture's own size. False when the bytes are not a picture.</summary>
     public bool LoadImage(byte[] data)
     {
+        DropLoading();
         if (!TryDecode(data, out var img)) return false;
         ReplaceImage(img);
         return true;
@@ -94,6 +166,7 @@ public sealed class Texture2D : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        DropLoading();
         FreeImage();
         ReleaseBackend?.Invoke(this);
         BackendHandle = null;

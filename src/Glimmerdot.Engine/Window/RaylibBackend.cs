@@ -216,6 +216,8 @@ public sealed class RaylibBackend : IRenderBackend
         _focused = focused;
         _minimised = minimised;
         WindowInput.Poll(input, viewport);
+        // Every frame, drawn or not: a picture loading while the screen idles is ready when it is wanted.
+        _textures.UploadPrepared(Raylib.GetTime);
     }
 
     public void BeginFrame()
@@ -346,6 +348,10 @@ public sealed class RaylibBackend : IRenderBackend
         if (!_textures.TryGet(texture, out var gpu)) return;
         Raylib.DrawTexturePro(gpu, Rl(source), Rl(destination), origin, rotationDeg, Rl(tint));
     }
+
+    public void Prepare(Texture2D texture) => _textures.Prepare(texture);
+
+    public void PrepareText(float sizePx) => _fonts.Prepare(sizePx);
 
     public void DrawText(string text, Vector2 topLeft, float sizePx, Color color) => _fonts.Draw(text, topLeft, sizePx, Rl(color));
 

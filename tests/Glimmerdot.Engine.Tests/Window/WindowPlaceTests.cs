@@ -88,17 +88,11 @@ public sealed class WindowPlaceTests
     }
 
     [SkippableFact]
-    public unsafe void Takes_a_title_and_an_icon()
+    public void Takes_a_title_and_an_icon()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         Skip.IfNot(XDo.Installed(), XDo.MissingReason);
-        var image = Raylib.GenImageColor(24, 24, new Raylib_cs.Color(255, 138, 61, 255));
-        int size = 0;
-        byte* data;
-        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        var png = new ReadOnlySpan<byte>(data, size).ToArray();
-        Raylib.MemFree(data);
-        Raylib.UnloadImage(image);
+        var png = TestPictures.Solid(24, 24, 255, 138, 61);
 
         using var window = new TestWindow("Glimmerdot icon test", 300, 300, new RaylibBackendOptions { Icon = png });
         window.Host.Step();
