@@ -11,6 +11,7 @@ internal sealed class DiscTexture : IDisposable
     const int Size = 256;
     Raylib_cs.Texture2D _texture;
     bool _loaded;
+    (Raylib_cs.Texture2D Texture, Rectangle Source) _shapes;
 
     public unsafe Raylib_cs.Texture2D Get()
     {
@@ -30,13 +31,21 @@ internal sealed class DiscTexture : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        // Flat shapes sample the disc's opaque middle instead of raylib's own white texture, so rects,
+        // lines and rounded corners in a row stay one draw call instead of one per change of texture.
+        _shapes = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
+        Raylib.SetShapesTexture(_texture, new Rectangle(Size / 2 - 1, Size / 2 - 1, 2, 2));
         _loaded = true;
         return _texture;
     }
 
     public void Dispose()
     {
-        if (_loaded) Raylib.UnloadTexture(_texture);
+        if (_loaded)
+        {
+            Raylib.SetShapesTexture(_shapes.Texture, _shapes.Source);
+            Raylib.UnloadTexture(_texture);
+        }
         _loaded = false;
     }
 }
