@@ -1,4 +1,5 @@
 using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Runtime;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
@@ -147,11 +148,32 @@ public sealed class Texture2D : IDisposable
         return t;
     }
 
+    /// <summary>
+    /// A packaged picture: its size is read at once and its pixels are decoded on a worker, which the
+    /// first draw waits for when it has not finished; so a scene that loads several spreads their
+    /// decoding over the cores while it builds. Null when the file is missing or no PNG or JPEG.
+    /// </summary>
     public static Texture2D? FromFile(string path)
     {
-        if (!File.Exists(path)) return null;
-        var t = new Texture2D(2, 2) { Name = Path.GetFileName(path) };
-        return t.LoadImage(File.ReadAllBytes(path)) ? t : null;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
+        if (!PictureHeader.TryReadSize(bytes, out int width, out int height)) return null;
+        var t = new Texture2D(width, height) { Name = Path.GetFileName(path), _drawWaits = true };
+        t._loading = Task.Run(() => DecodeForDrawing(bytes));
+        return t;
+    }
+
+    bool _drawWaits;
+
+    /// <summary>Waits for the worker's pixels of a texture that must draw complete (see <see cref="FromFile"/>).</summary>
+    internal void WaitForPixels()
+    {
+        if (!_drawWaits || _loading is not { } loading) return;
+        try { loading.Wait(); }
+        catch (AggregateException) { }
+        Adopt();
+        if (_loadError != null) Debug.LogWarning($"picture {Name} not shown: {_loadError}");
     }
 
     /// <summary>Drops the CPU copy once a backend has its own.</summary>

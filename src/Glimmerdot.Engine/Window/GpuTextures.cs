@@ -36,6 +36,7 @@ internal sealed class GpuTextures : IDisposable
     {
         gpu = default;
         if (texture.IsDisposed) return false;
+        texture.WaitForPixels();
         if (texture.BackendHandle is Upload up && up.Owner == this)
         {
             if (up.Version != texture.Version && texture.HasPixels)

@@ -103,4 +103,37 @@ public sealed class AsyncTextureTests
         Assert.False(t.IsReady);
         Assert.False(t.HasPixels);
     }
+
+    [Theory]
+    [InlineData(".png", 37, 21)]
+    [InlineData(".jpg", 640, 480)]
+    public void A_packaged_picture_knows_its_size_at_once_and_decodes_on_a_worker(string type, int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"glimmerdot-packaged-{Guid.NewGuid():N}{type}");
+        File.WriteAllBytes(path, TestPictures.Solid(width, height, 10, 200, 30, type));
+        try
+        {
+            var t = Texture2D.FromFile(path)!;
+            Assert.Equal((width, height), (t.Width, t.Height));
+            var limit = DateTime.UtcNow.AddSeconds(10);
+            while (!t.HasPixels && DateTime.UtcNow < limit) Thread.Sleep(1);
+            Assert.True(t.HasPixels);
+            Assert.Equal((width, height), (t.Pixels.Width, t.Pixels.Height));
+            t.Dispose();
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_missing_file_or_one_that_is_no_picture_gives_no_packaged_texture()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"glimmerdot-packaged-{Guid.NewGuid():N}.png");
+        Assert.Null(Texture2D.FromFile(path));
+        File.WriteAllText(path, "not a picture at all");
+        try { Assert.Null(Texture2D.FromFile(path)); }
+        finally { File.Delete(path); }
+    }
 }

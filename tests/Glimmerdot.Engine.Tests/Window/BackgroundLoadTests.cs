@@ -53,6 +53,41 @@ public sealed class BackgroundLoadTests
     }
 
     [SkippableFact]
+    public void A_packaged_picture_draws_whole_in_its_first_frame_and_one_that_fails_later_draws_nothing()
+    {
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
+        using var window = new TestWindow("Glimmerdot packaged picture test", 200, 200, new RaylibBackendOptions { Msaa = false });
+        var good = Path.Combine(window.Dir, "good.png");
+        File.WriteAllBytes(good, TestPictures.Solid(400, 400, 250, 30, 30));
+        var broken = Path.Combine(window.Dir, "broken.png");
+        var bytes = TestPictures.Solid(400, 400, 30, 30, 250);
+        // A whole header, then nothing that decodes.
+        File.WriteAllBytes(broken, bytes.AsSpan(0, 40).ToArray());
+        var b = window.Backend;
+        var red = Texture2D.FromFile(good)!;
+        var blue = Texture2D.FromFile(broken)!;
+        Assert.Equal((400, 400), (blue.Width, blue.Height));
+
+        b.BeginFrame();
+        b.Clear(Color.Black);
+        b.DrawTexture(red, new Rect(0, 0, 400, 400), new Rect(0, 0, 100, 200), Vector2.Zero, 0, Color.White);
+        b.DrawTexture(blue, new Rect(0, 0, 400, 400), new Rect(100, 0, 100, 200), Vector2.Zero, 0, Color.White);
+        b.EndFrame();
+        var shot = Path.Combine(window.Dir, "packaged.png");
+        Assert.True(b.SaveScreenshot(shot));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(250, Raylib.GetImageColor(image, 50, 100).R);
+            Assert.Equal(0, Raylib.GetImageColor(image, 150, 100).B);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
     public void Glyphs_rasterised_ahead_on_a_worker_measure_and_draw_as_those_made_on_first_use()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
