@@ -33,13 +33,7 @@ public static class SceneStartBench
         for (int i = 0; i + 1 < args.Length; i++)
             if (args[i] == "--rounds") rounds = Math.Max(2, int.Parse(args[i + 1], CultureInfo.InvariantCulture));
         var package = PlayBenchSetup.Package();
-        RaylibBackend backend;
-        try { backend = new RaylibBackend(new RaylibBackendOptions { VSync = false, Unthrottled = true }); }
-        catch (DisplayUnavailableException e)
-        {
-            Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");
-            return 2;
-        }
+        if (BenchWindow.Open(new RaylibBackendOptions { VSync = false, Unthrottled = true }) is not { } backend) return 2;
         var data = Path.Combine(Path.GetTempPath(), "glimmerdot-scene-start-" + Guid.NewGuid().ToString("N"));
         using var host = PlayBenchSetup.Host(backend, package, data);
         var inv = CultureInfo.InvariantCulture;

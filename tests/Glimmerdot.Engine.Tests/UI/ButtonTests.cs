@@ -24,23 +24,30 @@ public class ButtonTests
         Assert.Equal(1, clicks);
     }
 
-    [Fact]
-    public void A_press_and_release_inside_one_frame_clicks_once()
+    /// <summary>A button at the centre and another below it, each counting its clicks.</summary>
+    static (Button Button, Func<int> Clicks, Func<int> OtherClicks) TwoButtons(UiFixture ui)
     {
-        using var ui = new UiFixture();
         var button = ui.Button("b", 0, 0);
         var other = ui.Button("other", 0, -300);
         int clicks = 0, otherClicks = 0;
         button.OnClick.AddListener(() => clicks++);
         other.OnClick.AddListener(() => otherClicks++);
         ui.Host.Step();
+        return (button, () => clicks, () => otherClicks);
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_once()
+    {
+        using var ui = new UiFixture();
+        var (button, clicks, otherClicks) = TwoButtons(ui);
 
         ui.Host.Click(ui.Screen(10, 10));
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
         Assert.False(button.IsPressed);
         ui.Host.Step(3);
-        Assert.Equal(1, clicks);
-        Assert.Equal(0, otherClicks);
+        Assert.Equal(1, clicks());
+        Assert.Equal(0, otherClicks());
     }
 
     [Theory]
@@ -49,18 +56,13 @@ public class ButtonTests
     public void No_click_when_released_elsewhere(float x, float y)
     {
         using var ui = new UiFixture();
-        var button = ui.Button("b", 0, 0);
-        var other = ui.Button("other", 0, -300);
-        int clicks = 0, otherClicks = 0;
-        button.OnClick.AddListener(() => clicks++);
-        other.OnClick.AddListener(() => otherClicks++);
-        ui.Host.Step();
+        var (button, clicks, otherClicks) = TwoButtons(ui);
 
         ui.Press(0, 0);
         ui.MoveTo(x, y);
         ui.Release();
-        Assert.Equal(0, clicks);
-        Assert.Equal(0, otherClicks);
+        Assert.Equal(0, clicks());
+        Assert.Equal(0, otherClicks());
         Assert.False(button.IsPressed);
     }
 
