@@ -23,6 +23,8 @@ namespace Glimmerdot.Bench.Window;
 public static class SceneStartBench
 {
     const int FramesAfter = 20;
+    // The levels the package carries; starts go round them.
+    const int PackagedLevels = 20;
 
     public static void RegisterCommands() => BenchCommands.Register("scene-start", Run);
 
@@ -45,11 +47,11 @@ public static class SceneStartBench
         for (int level = 1; level <= rounds; level++)
         {
             if (level == 1) { if (LevelLauncher.Start(host.World, 1) is { } refused) { Console.Error.WriteLine(refused); return 2; } }
-            else { Communicator.level = level; host.World.LoadSceneNow("Game"); }
+            else { Communicator.level = 1 + (level - 1) % PackagedLevels; host.World.LoadSceneNow("Game"); }
             game.Add(Steps(host, FramesAfter).Max());
         }
 
-        var pictures = Enumerable.Range(1, rounds + 1).Select(l => (Picture(l, 1), Picture(l, 2))).ToArray();
+        var pictures = Enumerable.Range(0, rounds + 1).Select(i => (Picture(1 + i % PackagedLevels, 1), Picture(1 + i % PackagedLevels, 2))).ToArray();
         var sync = new List<double>();
         var background = new List<double>();
         int size = 20;
@@ -72,7 +74,7 @@ public static class SceneStartBench
         }
 
         Console.WriteLine(string.Create(inv, $"Scene start in a {backend.WindowWidth}x{backend.WindowHeight} window, worst frame (ms) of each start, vsync off, no frame cap"));
-        Console.WriteLine(string.Create(inv, $"  game level start, levels 1-{rounds}:            first {game[0]:F1}, then median {WindowFrameBench.Median(game.Skip(1).ToList()):F1}, max {game.Skip(1).Max():F1}"));
+        Console.WriteLine(string.Create(inv, $"  game level start, {rounds} starts:                 first {game[0]:F1}, then median {WindowFrameBench.Median(game.Skip(1).ToList()):F1}, max {game.Skip(1).Max():F1}"));
         Console.WriteLine(string.Create(inv, $"  two level pictures + texts, decoded in the frame: median {WindowFrameBench.Median(sync):F1}, max {sync.Max():F1}"));
         Console.WriteLine(string.Create(inv, $"  the same loaded in the background:               median {WindowFrameBench.Median(background):F1}, max {background.Max():F1}"));
         try { Directory.Delete(data, true); } catch (IOException) { }
