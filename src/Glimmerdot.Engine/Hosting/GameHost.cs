@@ -87,7 +87,11 @@ public sealed class GameHost : IDisposable
         Backend.PollInput(world.Input, Viewport);
         SetApplicationPaused(Backend.IsInBackground || !Backend.HasFocus);
         DrainPosted();
-        if (resized) RaiseResized();
+        if (resized)
+        {
+            UiSystem.Fit(world, Viewport);
+            RaiseResized();
+        }
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();
         world.RunStarts();

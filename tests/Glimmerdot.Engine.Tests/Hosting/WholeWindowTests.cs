@@ -23,7 +23,8 @@ public sealed class WholeWindowTests
         backdrop.RectTransform.Stretch();
         backdrop.AddComponent<Image>();
         int resized = 0;
-        host.Host.Resized += () => resized++;
+        Vector2 seenByHandler = default;
+        host.Host.Resized += () => { resized++; seenByHandler = canvas.RectTransform.Size; };
         host.Step();
         Assert.Equal((540, 960), (Screen.Width, Screen.Height));
         Assert.False(Screen.IsLandscape);
@@ -32,6 +33,7 @@ public sealed class WholeWindowTests
         host.SetWindowSize(1600, 900);
         host.Step();
         Assert.Equal(1, resized);
+        Assert.Equal(new Vector2(1600, 900) / canvas.ScaleFactor, seenByHandler);
         Assert.Equal((1600, 900), (Screen.Width, Screen.Height));
         Assert.True(Screen.IsLandscape);
         Assert.Equal(new Rect(0, 0, 1600, 900), host.Host.Viewport);

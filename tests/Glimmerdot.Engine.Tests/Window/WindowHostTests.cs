@@ -1,8 +1,6 @@
 using System.Numerics;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
-using Glimmerdot.Engine.Platform;
-using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
 using Glimmerdot.Engine.Tests.UI;
@@ -18,24 +16,13 @@ public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
     static readonly Color Sky = Color.FromBytes(0x22, 0x28, 0x4A);
-    static GameHost OpenHost(out string dataDir)
-    {
-        dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
-        var backend = new RaylibBackend(new RaylibBackendOptions { Width = 960, Height = 540, Title = Title, VSync = false });
-        return new GameHost(backend, new PlatformServices
-        {
-            Preferences = new MemoryPreferenceStore(),
-            Directories = new FixedDirectories(Path.Combine(dataDir, "data"), Path.Combine(dataDir, "assets")),
-            Lifetime = new RecordingLifetime(),
-        });
-    }
-
     [SkippableFact]
     public void DrawsTheSceneAndTheCanvasOverTheWholeLandscapeWindow()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        using var host = OpenHost(out var dir);
-        var shot = Path.Combine(dir, "host.png");
+        using var window = new TestWindow(Title, 960, 540);
+        var host = window.Host;
+        var shot = Path.Combine(window.Dir, "host.png");
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 5;
         cam.BackgroundColor = Sky;
@@ -75,7 +62,46 @@ public sealed class WindowHostTests
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(dir, true);
+        }
+    }
+
+    [SkippableFact]
+    public void FollowsTheWindowWhenTheUserResizesIt()
+    {
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
+        Skip.IfNot(XDo.Installed(), XDo.MissingReason);
+        using var window = new TestWindow("Glimmerdot resize test", 540, 960);
+        var host = window.Host;
+        new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Sky;
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        var strip = new SceneObject("strip", ui: true);
+        strip.Transform.SetParent(canvas.Transform, false);
+        strip.RectTransform.AnchorMin = Vector2.Zero;
+        strip.RectTransform.AnchorMax = new Vector2(1, 0);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        strip.RectTransform.SizeDelta = new Vector2(0, 100);
+        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
+        var sizes = new List<(int, int)>();
+        host.Resized += () => sizes.Add((Screen.Width, Screen.Height));
+        host.Step();
+        var id = XDo.FindWindow(window.Title);
+        Assert.True(id != null, "xdotool did not find the window");
+
+        XDo.Run("windowsize", id!, "900", "500");
+        Assert.True(XDo.StepUntil(host, () => sizes.Contains((900, 500))), $"the resize was not seen ({string.Join(", ", sizes)})");
+        host.Step();
+        var shot = Path.Combine(window.Dir, "resized.png");
+        Assert.True(window.Backend.SaveScreenshot(shot));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((900, 500), (image.Width, image.Height));
+            AssertColour(image, 890, 10, Sky, "background at the new top-right corner");
+            AssertColour(image, 895, 495, 60, 220, 90, "the stretched strip at the new bottom-right corner");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -84,38 +110,32 @@ public sealed class WindowHostTests
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
         Skip.IfNot(XDo.Installed(), XDo.MissingReason);
-        using var host = OpenHost(out var dir);
-        try
-        {
-            host.Step();
-            var window = XDo.FindWindow(Title);
-            Assert.True(window != null, "xdotool did not find the window");
-            var input = host.World.Input;
+        using var window = new TestWindow(Title, 960, 540);
+        var host = window.Host;
+        host.Step();
+        var id = XDo.FindWindow(Title);
+        Assert.True(id != null, "xdotool did not find the window");
+        var input = host.World.Input;
 
-            XDo.Run("mousemove", "--window", window, "480", "135");
-            Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480, 540 - 135)), $"pointer at {input.PointerPosition}");
+        XDo.Run("mousemove", "--window", id!, "480", "135");
+        Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480, 540 - 135)), $"pointer at {input.PointerPosition}");
 
-            XDo.Run("mousedown", "1");
-            Assert.True(XDo.StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
-            Assert.True(input.GetPointer(0));
-            XDo.Run("mouseup", "1");
-            Assert.True(XDo.StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
+        XDo.Run("mousedown", "1");
+        Assert.True(XDo.StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
+        Assert.True(input.GetPointer(0));
+        XDo.Run("mouseup", "1");
+        Assert.True(XDo.StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
 
-            XDo.Run("keydown", "Escape");
-            Assert.True(XDo.StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
-            XDo.Run("keyup", "Escape");
-            Assert.True(XDo.StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
-            Assert.False(host.IsQuitting, "Escape closed the window");
+        XDo.Run("keydown", "Escape");
+        Assert.True(XDo.StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
+        XDo.Run("keyup", "Escape");
+        Assert.True(XDo.StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
+        Assert.False(host.IsQuitting, "Escape closed the window");
 
-            var typed = "";
-            XDo.Run("type", "--delay", "30", "Ab1");
-            XDo.StepUntil(host, () => (typed += input.TypedText) == "Ab1");
-            Assert.Equal("Ab1", typed);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        var typed = "";
+        XDo.Run("type", "--delay", "30", "Ab1");
+        XDo.StepUntil(host, () => (typed += input.TypedText) == "Ab1");
+        Assert.Equal("Ab1", typed);
     }
 
     static Texture2D SolidTexture(int w, int h, byte r, byte g, byte b) =>
