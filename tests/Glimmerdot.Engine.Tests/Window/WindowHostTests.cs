@@ -33,14 +33,7 @@ public sealed class WindowHostTests
         wide.Transform.LocalScale = new Vector3(20, 1, 1);
         wide.Transform.Position = new Vector3(0, -3, 0);
         wide.AddComponent<SpriteRenderer>().Sprite = sprite;
-        var canvas = UiFixture.MakeCanvas("canvas", 0);
-        var strip = new SceneObject("strip", ui: true);
-        strip.Transform.SetParent(canvas.Transform, false);
-        strip.RectTransform.AnchorMin = Vector2.Zero;
-        strip.RectTransform.AnchorMax = new Vector2(1, 0);
-        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
-        strip.RectTransform.SizeDelta = new Vector2(0, 100);
-        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
+        BottomStrip();
 
         host.Step();
         host.Step();
@@ -73,14 +66,7 @@ public sealed class WindowHostTests
         using var window = new TestWindow("Glimmerdot resize test", 540, 960);
         var host = window.Host;
         new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Sky;
-        var canvas = UiFixture.MakeCanvas("canvas", 0);
-        var strip = new SceneObject("strip", ui: true);
-        strip.Transform.SetParent(canvas.Transform, false);
-        strip.RectTransform.AnchorMin = Vector2.Zero;
-        strip.RectTransform.AnchorMax = new Vector2(1, 0);
-        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
-        strip.RectTransform.SizeDelta = new Vector2(0, 100);
-        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
+        BottomStrip();
         var sizes = new List<(int, int)>();
         host.Resized += () => sizes.Add((Screen.Width, Screen.Height));
         host.Step();
@@ -136,6 +122,19 @@ public sealed class WindowHostTests
         XDo.Run("type", "--delay", "30", "Ab1");
         XDo.StepUntil(host, () => (typed += input.TypedText) == "Ab1");
         Assert.Equal("Ab1", typed);
+    }
+
+    /// <summary>A canvas with a green strip 100 units tall along the whole of its bottom edge.</summary>
+    static void BottomStrip()
+    {
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        var strip = new SceneObject("strip", ui: true);
+        strip.Transform.SetParent(canvas.Transform, false);
+        strip.RectTransform.AnchorMin = Vector2.Zero;
+        strip.RectTransform.AnchorMax = new Vector2(1, 0);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        strip.RectTransform.SizeDelta = new Vector2(0, 100);
+        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
     }
 
     static Texture2D SolidTexture(int w, int h, byte r, byte g, byte b) =>
