@@ -16,6 +16,8 @@ internal sealed unsafe class FontCache : IDisposable
     public const int SmallestBucket = 8;
     public const int LargestBucket = 160;
     const int MaxAtlases = 32;
+    // Rasterised ahead but not drawn yet: held in memory until drawn, so only a few at a time.
+    const int MaxAhead = 8;
     // raylib's own padding around each glyph of a TrueType atlas.
     const int GlyphPadding = 4;
 
@@ -102,7 +104,7 @@ internal sealed unsafe class FontCache : IDisposable
     {
         if (_fontData == null || _broken || sizePx <= 0) return;
         int bucket = BucketFor(sizePx * PixelScale);
-        if (_atlases.ContainsKey(bucket) || _rasterising.ContainsKey(bucket)) return;
+        if (_atlases.ContainsKey(bucket) || _rasterising.ContainsKey(bucket) || _rasterising.Count >= MaxAhead) return;
         var data = _fontData;
         _rasterising[bucket] = Task.Run(() => Rasterise(data, _fileType, bucket));
     }
