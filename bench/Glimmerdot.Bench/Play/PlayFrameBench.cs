@@ -33,13 +33,7 @@ public static class PlayFrameBench
             if (args[i] == "--screenshot") shots = args[i + 1];
         }
         var package = PlayBenchSetup.Package();
-        RaylibBackend backend;
-        try { backend = new RaylibBackend(new RaylibBackendOptions { VSync = false, Unthrottled = true }); }
-        catch (DisplayUnavailableException e)
-        {
-            Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");
-            return 2;
-        }
+        if (Window.BenchWindow.Open(new RaylibBackendOptions { VSync = false, Unthrottled = true }) is not { } backend) return 2;
         var data = Path.Combine(Path.GetTempPath(), "glimmerdot-play-frame-" + Guid.NewGuid().ToString("N"));
         using var host = PlayBenchSetup.Host(backend, package, data);
         if (LevelLauncher.Start(host.World, 1) is { } refused) { Console.Error.WriteLine(refused); return 2; }

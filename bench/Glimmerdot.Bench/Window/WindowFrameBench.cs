@@ -31,16 +31,7 @@ public static class WindowFrameBench
             return 2;
         }
 
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibBackendOptions { Width = s.Width, Height = s.Height, VSync = false, Unthrottled = true, Msaa = s.Msaa });
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");
-            return 2;
-        }
+        if (BenchWindow.Open(new RaylibBackendOptions { Width = s.Width, Height = s.Height, VSync = false, Unthrottled = true, Msaa = s.Msaa }) is not { } backend) return 2;
 
         var dir = Path.Combine(Path.GetTempPath(), "glimmerdot-window-bench-" + Guid.NewGuid().ToString("N"));
         using var host = new GameHost(backend, new TestPlatformServices(dir).Build());

@@ -74,12 +74,15 @@ public sealed class GameHost : IDisposable
     public LogChannel Log { get; }
     /// <summary>The clipboard of the window (none headless, unless a test gives one).</summary>
     public IClipboard? Clipboard { get; set; }
-    /// <summary>The game view inside the window, in window pixels.</summary>
+    /// <summary>The game view in window pixels: the whole window.</summary>
     public Rect Viewport { get; private set; }
     public float Dpi { get => _dpi ?? (Backend as IDisplayMetrics)?.Dpi ?? 96f; set => _dpi = value; }
     public int RefreshRate { get => _refreshRate ?? (Backend as IDisplayMetrics)?.RefreshRate ?? 60; set => _refreshRate = value; }
     /// <summary>Screen-sleep timeout: <see cref="Screen.NeverSleep"/> or <see cref="Screen.SystemSetting"/>.</summary>
     public int SleepTimeout { get; set; } = Screen.SystemSetting;
+
+    /// <summary>The window's size changed: raised at the start of the frame that first sees it (see <see cref="Screen.Resized"/>).</summary>
+    public event Action? Resized;
     public bool IsQuitting => Services.Lifetime.QuitRequested || Backend.CloseRequested;
     public int TargetFrameRate { get => Backend.TargetFrameRate; set => Backend.TargetFrameRate = value; }
     /// <summary>Frames drawn and presented so far.</summary>
@@ -141,11 +144,18 @@ public sealed class GameHost : IDisposable
         MakeCurrent();
         var world = World;
         world.Clock.BeginFrame(Backend.Now);
-        Viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
+        var viewport = SceneRenderer.ViewportFor(Backend.WindowWidth, Backend.WindowHeight);
+        bool resized = viewport != Viewport;
+        Viewport = viewport;
         world.Input.BeginFrame();
         Backend.PollInput(world.Input, Viewport);
-        SetApplicationPaused(Backend.IsInBackground);
+        SetApplicationPaused(Backend.IsInBackground || !Backend.HasFocus);
         DrainPosted();
+        if (resized)
+        {
+            UiSystem.Fit(world, Viewport);
+            RaiseResized();
+        }
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();
         world.RunStarts();
@@ -172,6 +182,16 @@ public sealed class GameHost : IDisposable
         world.ProcessDestroys();
     }
 
+    void RaiseResized()
+    {
+        if (Resized == null) return;
+        foreach (var handler in Resized.GetInvocationList())
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
     void RunAfterFirstFrame()
     {
         var work = _afterFirstFrame!;
@@ -194,7 +214,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Tells every component that the app went to the background (true) or came back (false).</summary>
+    /// <summary>Tells every component that the app went to the background or lost the focus (true) or came back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
         if (_paused == paused) return;

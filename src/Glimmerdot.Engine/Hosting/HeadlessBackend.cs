@@ -31,6 +31,34 @@ public sealed class HeadlessBackend : IRenderBackend
     public int TargetFrameRate { get; set; } = -1;
     /// <summary>Stands for the app going to the background and coming back.</summary>
     public bool IsInBackground { get; set; }
+    /// <summary>Stands for the window losing the keyboard to another window and getting it back.</summary>
+    public bool HasFocus { get; set; } = true;
+    /// <summary>Where the stand-in window sits on the desktop.</summary>
+    public int X { get; set; }
+    public int Y { get; set; }
+    public bool IsFullscreen { get; set; }
+    public WindowPlacement? Placement => new(X, Y, WindowWidth, WindowHeight, IsFullscreen);
+    /// <summary>The stand-in desktop's monitors; one full-HD monitor unless set.</summary>
+    public IReadOnlyList<Rect> WorkAreas { get; set; } = new[] { new Rect(0, 0, 1920, 1080) };
+    public string Title { get; private set; } = "";
+    /// <summary>The PNG last given as the icon.</summary>
+    public byte[]? Icon { get; private set; }
+    public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
+
+    public void Place(WindowPlacement? saved)
+    {
+        var place = saved?.FitTo(WorkAreas) ?? WindowPlacement.FirstStart(WorkAreas);
+        (X, Y, WindowWidth, WindowHeight, IsFullscreen) = (place.X, place.Y, place.Width, place.Height, place.Fullscreen);
+        WindowChanged = true;
+    }
+    public void SetTitle(string title) => Title = title;
+
+    public bool SetIcon(byte[] png)
+    {
+        if (png.Length < 8 || png[0] != 0x89 || png[1] != (byte)'P') return false;
+        Icon = png;
+        return true;
+    }
     /// <summary>Draw calls of the frame on screen (the last one presented).</summary>
     public int DrawCalls { get; private set; }
     public int TextDraws { get; private set; }

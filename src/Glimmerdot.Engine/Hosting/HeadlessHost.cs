@@ -50,6 +50,14 @@ public sealed class HeadlessHost : IDisposable
     public PlatformServices Services { get; }
     public World World => Host.World;
 
+    /// <summary>Resizes the window, as a user dragging its edge or going full screen; the next frame sees it.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        Backend.WindowWidth = width;
+        Backend.WindowHeight = height;
+        Backend.WindowChanged = true;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step();
@@ -86,6 +94,29 @@ public sealed class HeadlessHost : IDisposable
         PressPointer(screen);
         Step();
         ReleasePointer();
+        Step();
+    }
+
+    /// <summary>A press and its release inside one frame, as a quick click or a touchpad tap arrives; steps that frame.</summary>
+    public void Click(Vector2 screen)
+    {
+        Backend.Enqueue(i =>
+        {
+            i.SetPointer(screen);
+            i.SetButton(0, true);
+            i.SetButton(0, false);
+        });
+        Step();
+    }
+
+    /// <summary>A key pressed and released inside one frame; steps that frame.</summary>
+    public void QuickKey(KeyCode key)
+    {
+        Backend.Enqueue(i =>
+        {
+            i.SetKey(key, true);
+            i.SetKey(key, false);
+        });
         Step();
     }
 

@@ -79,6 +79,8 @@ internal sealed class FrameRecorder(IRenderBackend target) : IRenderBackend
     public void PopClip() => Add(new(DrawKind.PopClip, default));
 
     public Vector2 MeasureText(string text, float sizePx) => target.MeasureText(text, sizePx);
+    public void Prepare(Texture2D texture) => target.Prepare(texture);
+    public void PrepareText(float sizePx) => target.PrepareText(sizePx);
     public bool IsHeadless => target.IsHeadless;
     public int WindowWidth => target.WindowWidth;
     public int WindowHeight => target.WindowHeight;
@@ -86,6 +88,10 @@ internal sealed class FrameRecorder(IRenderBackend target) : IRenderBackend
     public double Now => target.Now;
     public int TargetFrameRate { get => target.TargetFrameRate; set => target.TargetFrameRate = value; }
     public bool IsInBackground => target.IsInBackground;
+    public bool HasFocus => target.HasFocus;
+    public bool IsFullscreen => target.IsFullscreen;
+    public WindowPlacement? Placement => target.Placement;
+    public IReadOnlyList<Rect> WorkAreas => target.WorkAreas;
     public bool SaveScreenshot(string path) => target.SaveScreenshot(path);
 
     // Frames are run by the game host; drawing code has no business starting or ending one.

@@ -9,7 +9,7 @@ public sealed class RenderContext
     internal RenderContext(IRenderBackend backend) { Backend = backend; }
 
     public IRenderBackend Backend { get; }
-    /// <summary>The game view in window pixels (the letterboxed portrait area).</summary>
+    /// <summary>The game view in window pixels: the whole window.</summary>
     public Rect Viewport { get; internal set; }
     public Camera? Camera { get; internal set; }
     /// <summary>Window pixels per scene unit through the camera.</summary>
@@ -18,7 +18,7 @@ public sealed class RenderContext
     public Vector2 WorldToPixel(Vector2 world)
     {
         if (Camera == null) return Viewport.Center;
-        var c = Camera.Transform.Position;
+        var c = Camera.ViewCentre;
         float x = Viewport.X + ((world.X - c.X) / Camera.ViewWidth + 0.5f) * Viewport.Width;
         float y = Viewport.Y + (0.5f - (world.Y - c.Y) / Camera.ViewHeight) * Viewport.Height;
         return new Vector2(x, y);

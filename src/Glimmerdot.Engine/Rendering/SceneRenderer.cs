@@ -5,22 +5,15 @@ namespace Glimmerdot.Engine.Rendering;
 
 /// <summary>
 /// Draws a frame: the background over the whole window, the world through the main camera,
-/// then every canvas by its sorting order. The game view is the largest 9:16 area in the window.
+/// then every canvas by its sorting order. The game view is the whole window, whatever its shape.
 /// </summary>
 internal sealed class SceneRenderer
 {
-    public const float ViewAspect = 9f / 16f;
     readonly RenderContext _ctx;
 
     public SceneRenderer(IRenderBackend backend) { _ctx = new RenderContext(backend); }
 
-    public static Rect ViewportFor(int windowWidth, int windowHeight)
-    {
-        float w = windowWidth, h = windowHeight;
-        if (w / h > ViewAspect) w = MathF.Round(h * ViewAspect);
-        else h = MathF.Round(w / ViewAspect);
-        return new Rect(MathF.Floor((windowWidth - w) / 2), MathF.Floor((windowHeight - h) / 2), w, h);
-    }
+    public static Rect ViewportFor(int windowWidth, int windowHeight) => new(0, 0, Math.Max(1, windowWidth), Math.Max(1, windowHeight));
 
     public void Render(World world, Rect viewport)
     {
@@ -36,7 +29,6 @@ internal sealed class SceneRenderer
         // A plain background is the clear itself; a second full-window fill costs a lot on software GL.
         if (top != bottom) backend.FillRectGradientV(new Rect(0, 0, backend.WindowWidth, backend.WindowHeight), top, bottom);
 
-        backend.PushClip(viewport);
         if (cam != null)
         {
             var renderers = world.FindComponents<Renderer>(false).ToList();
@@ -57,6 +49,5 @@ internal sealed class SceneRenderer
             try { c.Render(_ctx); }
             catch (Exception e) { Debug.LogException(e, c); }
         }
-        backend.PopClip();
     }
 }

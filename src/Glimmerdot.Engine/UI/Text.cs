@@ -19,7 +19,18 @@ public sealed class Text : Graphic, ILayoutController
     public Text() { RaycastTarget = false; }
 
     public string Value { get => _value; set => _value = value ?? ""; }
-    public float FontSize { get; set; } = 42;
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (_fontSize == value) return;
+            _fontSize = value;
+            if (Started) PrepareGlyphs();
+        }
+    }
+    float _fontSize = 42;
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
     public bool WordWrap { get; set; } = true;
     /// <summary>Distance between lines as a multiple of the font size.</summary>
@@ -34,6 +45,16 @@ public sealed class Text : Graphic, ILayoutController
     internal int CaretIndex { get; set; } = -1;
     internal bool CaretShown { get; set; }
     internal Color CaretColor { get; set; } = Color.Black;
+
+    // Started texts are drawn this frame: the backend rasterises their size meanwhile, beside the other starts.
+    protected internal override void Start() => PrepareGlyphs();
+
+    void PrepareGlyphs()
+    {
+        if (!GameHost.HasCurrent) return;
+        float scale = SceneObject.GetComponentInParent<Canvas>()?.ScaleFactor is > 0 and var k ? k : 1f;
+        GameHost.Current.Backend.PrepareText(FontSize * scale);
+    }
 
     /// <summary>The characters shown, markup removed.</summary>
     public string VisibleText => RichText ? UI.RichText.Strip(_value) : _value;

@@ -27,6 +27,14 @@ public static class UiSystem
 
     internal static void ProcessInput(World world, Rect viewport) => world.Ui.Process(viewport);
 
+    /// <summary>Sizes every canvas to the view, so code reacting to a resize measures the new rects.</summary>
+    internal static void Fit(World world, Rect viewport)
+    {
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas c && c.IsActiveAndEnabled) c.Fit(viewport);
+    }
+
     internal static void Layout(World world, Rect viewport)
     {
         var all = world.AllComponents;

@@ -7,17 +7,42 @@ namespace Glimmerdot.Engine.Window;
 
 /// <summary>
 /// The TrueType face rasterised at the sizes the game asks for, rounded up to a few buckets so
-/// glyphs are drawn at or slightly below their atlas size and stay sharp. Window thread only.
+/// glyphs are drawn at or slightly below their atlas size and stay sharp. A size announced ahead
+/// (<see cref="Prepare"/>) is rasterised on a worker, several at once, and only its texture is made
+/// on the window thread when it is first drawn. Window thread only, but for those workers.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     public const int SmallestBucket = 8;
     public const int LargestBucket = 160;
     const int MaxAtlases = 32;
+    // Rasterised ahead but not drawn yet: held in memory until drawn, so only a few at a time.
+    const int MaxAhead = 8;
+    // raylib's own padding around each glyph of a TrueType atlas.
+    const int GlyphPadding = 4;
+
+    /// <summary>A bucket's glyphs and atlas picture, made off the window thread.</summary>
+    sealed class Rasterised
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Atlas;
+
+        public void Free()
+        {
+            if (Glyphs != null) Raylib.UnloadFontData(Glyphs, GlyphSet.Codepoints.Length);
+            if (Recs != null) Raylib.MemFree(Recs);
+            if (Atlas.Data != null) Raylib.UnloadImage(Atlas);
+            Glyphs = null;
+            Recs = null;
+            Atlas = default;
+        }
+    }
 
     readonly byte[]? _fontData;
     readonly string _fileType = ".ttf";
     readonly Dictionary<int, Font> _atlases = new();
+    readonly Dictionary<int, Task<Rasterised?>> _rasterising = new();
     readonly List<int> _recent = new();
     bool _warned;
     bool _broken;
@@ -74,18 +99,26 @@ internal sealed class FontCache : IDisposable
         return Raylib.MeasureTextEx(font, text, sizePx, spacing);
     }
 
+    /// <summary>Starts rasterising the bucket of a size on a worker, unless it is done or under way.</summary>
+    public void Prepare(float sizePx)
+    {
+        if (_fontData == null || _broken || sizePx <= 0) return;
+        int bucket = BucketFor(sizePx * PixelScale);
+        if (_atlases.ContainsKey(bucket) || _rasterising.ContainsKey(bucket) || _rasterising.Count >= MaxAhead) return;
+        var data = _fontData;
+        _rasterising[bucket] = Task.Run(() => Rasterise(data, _fileType, bucket));
+    }
+
     (Font Font, float Spacing) FontFor(float sizePx)
     {
         if (_fontData == null || _broken) return BuiltIn(sizePx);
         int bucket = BucketFor(sizePx * PixelScale);
         if (!_atlases.TryGetValue(bucket, out var font))
         {
-            // raylib warns about every tall capital (Ĵ) at every size; that is noise here.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            font = Raylib.LoadFontFromMemory(_fileType, _fontData, bucket, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!IsLoaded(font))
+            var glyphs = _rasterising.Remove(bucket, out var started) ? started.GetAwaiter().GetResult() : Rasterise(_fontData, _fileType, bucket);
+            if (glyphs == null || !TryMake(glyphs, bucket, out font))
             {
+                glyphs?.Free();
                 _broken = true;
                 Debug.LogWarning($"font {Path.GetFileName(FontPath)} did not load: using the built-in font");
                 return BuiltIn(sizePx);
@@ -96,6 +129,48 @@ internal sealed class FontCache : IDisposable
         }
         Touch(bucket);
         return (font, 0f);
+    }
+
+    /// <summary>The CPU half of raylib's font loading: glyph bitmaps and their packed atlas. Any thread.</summary>
+    static Rasterised? Rasterise(byte[] data, string fileType, int bucket)
+    {
+        if (fileType is not (".ttf" or ".otf")) return null;
+        var cps = GlyphSet.Codepoints;
+        var r = new Rasterised();
+        using (QuietRaylib.Hold())
+        {
+            fixed (byte* d = data)
+            fixed (int* c = cps)
+                r.Glyphs = Raylib.LoadFontData(d, data.Length, bucket, c, cps.Length, FontType.Default);
+            if (r.Glyphs == null) return null;
+            Rectangle* recs = null;
+            r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, cps.Length, bucket, GlyphPadding, 0);
+            r.Recs = recs;
+        }
+        if (r.Atlas.Data == null || r.Recs == null) { r.Free(); return null; }
+        return r;
+    }
+
+    /// <summary>The window-thread half: the atlas onto the GPU, the glyphs handed over to the font.</summary>
+    static bool TryMake(Rasterised r, int bucket, out Font font)
+    {
+        font = default;
+        var texture = Raylib.LoadTextureFromImage(r.Atlas);
+        if (texture.Id == 0) return false;
+        font = new Font
+        {
+            BaseSize = bucket,
+            GlyphCount = GlyphSet.Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = r.Recs,
+            Glyphs = r.Glyphs,
+        };
+        Raylib.UnloadImage(r.Atlas);
+        r.Atlas = default;
+        r.Glyphs = null;
+        r.Recs = null;
+        return IsLoaded(font);
     }
 
     static unsafe bool IsLoaded(Font font) => font.Texture.Id != 0 && font.Glyphs != null && font.GlyphCount > 0;
@@ -131,6 +206,8 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var pending in _rasterising.Values) pending.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result?.Free(); }, TaskScheduler.Default);
+        _rasterising.Clear();
         foreach (var font in _atlases.Values) Raylib.UnloadFont(font);
         _atlases.Clear();
         _recent.Clear();

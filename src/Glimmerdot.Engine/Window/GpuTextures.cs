@@ -12,8 +12,8 @@ namespace Glimmerdot.Engine.Window;
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
-    // Pictures shown much smaller than their pixels get mipmaps so they do not shimmer.
-    const int MipmapFrom = 128;
+    // A frame's share of uploads of textures that loaded in the background; at least one goes each frame.
+    const double UploadBudgetSeconds = 0.004;
 
     sealed class Upload
     {
@@ -27,6 +27,7 @@ internal sealed class GpuTextures : IDisposable
     readonly Dictionary<Texture2D, Upload> _live = new(ReferenceEqualityComparer.Instance);
     readonly ConcurrentQueue<Texture2D> _released = new();
     readonly object _gate = new();
+    readonly List<Texture2D> _prepared = new();
 
     public int Count { get { lock (_gate) return _live.Count; } }
 
@@ -35,6 +36,7 @@ internal sealed class GpuTextures : IDisposable
     {
         gpu = default;
         if (texture.IsDisposed) return false;
+        texture.WaitForPixels();
         if (texture.BackendHandle is Upload up && up.Owner == this)
         {
             if (up.Version != texture.Version && texture.HasPixels)
@@ -57,19 +59,47 @@ internal sealed class GpuTextures : IDisposable
         return true;
     }
 
+    /// <summary>Takes a loading texture onto the GPU as soon as its pixels are in (see <see cref="UploadPrepared"/>).</summary>
+    public void Prepare(Texture2D texture)
+    {
+        texture.UploadWanted = true;
+        _prepared.Add(texture);
+    }
+
+    /// <summary>
+    /// Uploads textures whose pixels came in since the last frame, one at least and more while the
+    /// frame's small budget lasts, so a scene's pictures do not all land on one frame.
+    /// </summary>
+    public void UploadPrepared(Func<double> now)
+    {
+        if (_prepared.Count == 0) return;
+        double start = now();
+        for (int i = 0; i < _prepared.Count; i++)
+        {
+            var t = _prepared[i];
+            if (t.IsDisposed || t.LoadError != null) { _prepared.RemoveAt(i--); continue; }
+            if (t.IsLoading) continue;
+            if (t.HasPixels) TryGet(t, out _);
+            _prepared.RemoveAt(i--);
+            if (now() - start >= UploadBudgetSeconds) return;
+        }
+    }
+
     static bool TryUpload(Texture2D texture, out RlTexture gpu)
     {
-        bool mipmapped = Math.Max(texture.Width, texture.Height) >= MipmapFrom;
-        if (mipmapped)
+        var pixels = texture.Pixels;
+        bool mipmapped = pixels.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) >= Texture2D.MipmapFrom;
+        if (pixels.Mipmaps > 1) gpu = Raylib.LoadTextureFromImage(pixels);
+        else if (mipmapped)
         {
             // Made on the CPU: the GL's own mipmap pass costs software GL a shader build (near 90 ms)
             // on first use, which would land on the first frame.
-            var levels = Raylib.ImageCopy(texture.Pixels);
+            var levels = Raylib.ImageCopy(pixels);
             Raylib.ImageMipmaps(ref levels);
             gpu = Raylib.LoadTextureFromImage(levels);
             Raylib.UnloadImage(levels);
         }
-        else gpu = Raylib.LoadTextureFromImage(texture.Pixels);
+        else gpu = Raylib.LoadTextureFromImage(pixels);
         if (gpu.Id == 0) return false;
         Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Clamped so bilinear sampling at an edge does not pull in the opposite edge.
@@ -102,6 +132,7 @@ internal sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        _prepared.Clear();
         KeyValuePair<Texture2D, Upload>[] all;
         lock (_gate)
         {

@@ -14,7 +14,11 @@ internal static class KeyMap
 
     static readonly Dictionary<KeyboardKey, KeyCode> Lookup = Pairs.ToDictionary(p => p.Key, p => p.Code);
 
+    static readonly Dictionary<KeyCode, KeyboardKey[]> KeysByCode = ByCode.ToDictionary(p => p.Code, p => p.Keys);
+
     public static KeyCode ToKeyCode(KeyboardKey key) => Lookup.GetValueOrDefault(key, KeyCode.None);
+
+    public static IReadOnlyList<KeyboardKey> KeysOf(KeyCode code) => KeysByCode.TryGetValue(code, out var keys) ? keys : Array.Empty<KeyboardKey>();
 
     /// <summary>Editing and moving keys fire again while held, as text fields expect.</summary>
     public static bool Repeats(KeyCode code) => code is KeyCode.Backspace or KeyCode.Delete

@@ -40,6 +40,8 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
     double _lastDrawn;
     // Said once per process, however many windows it opens one after another.
     static bool _toldNoExposes;
+    WindowPlacement? _windowed;
+    bool _placePending;
 
     /// <exception cref="DisplayUnavailableException">There is no display, or it refused the window.</exception>
     public RaylibBackend(RaylibBackendOptions? options = null)
@@ -49,15 +51,24 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
             throw new InvalidOperationException("a window is already open in this process");
         // Asking fontconfig takes a process start; it overlaps the window's opening.
         var fontPath = Task.Run(() => new FontLocator().Find());
+        // So is reading raylib's symbol table for GLFW's callbacks.
+        var glfw = Task.Run(GlfwNative.Get);
         try
         {
             _xGuard = RequireDisplay();
             Open();
+            if (_options.Icon is { } icon && !SetIcon(icon)) Debug.LogWarning("the window's icon is not a PNG");
+            if (_options.PlaceLater) _placePending = true;
+            else if (_options.Placement != null || _options.FitScreen) Place(_options.Placement);
             _captures = RaylibCaptures.Redirect();
             WatchExposes();
+            glfw.Wait();
+            if (!GlfwEvents.Install())
+                Debug.LogWarning($"clicks shorter than a frame may be missed: GLFW's callbacks are out of reach ({GlfwNative.Problem})");
         }
         catch
         {
+            GlfwEvents.Forget();
             X11Display.Disconnect(_xGuard);
             _open = 0;
             throw;
@@ -97,6 +108,9 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
     /// <summary>A minimised window is the desktop's "app in the background".</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized();
 
+    /// <summary>As of this frame's input: GLFW hears focus changes while it reads the window's events.</summary>
+    public bool HasFocus => _focused;
+
     public bool WindowChanged => _windowChanged;
 
     /// <summary>Whether the X server tells us when the window needs drawing again (else it is redrawn each second while idle).</summary>
@@ -135,7 +149,8 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // A window that moves to its place opens unseen, so it is not seen jumping there.
+        if (_options.Hidden || _options.PlaceLater || _options.Placement != null || _options.FitScreen) flags |= ConfigFlags.HiddenWindow;
         if (_options.Msaa)
         {
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
@@ -147,6 +162,26 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run with --headless");
+    }
+
+    /// <summary>
+    /// Moves the window to a saved placement where that still lies on a monitor (else at its size
+    /// centred on the first), or with none to the first start's, then shows it; full screen if it was.
+    /// </summary>
+    public void Place(WindowPlacement? saved)
+    {
+        _placePending = false;
+        var areas = WorkAreas;
+        var place = saved?.FitTo(areas) ?? WindowPlacement.FirstStart(areas);
+        if (IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        if (!_options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (place.Fullscreen)
+        {
+            _windowed = place with { Fullscreen = false };
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>
@@ -187,10 +222,13 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         _focused = focused;
         _minimised = minimised;
         WindowInput.Poll(input, viewport);
+        // Every frame, drawn or not: a picture loading while the screen idles is ready when it is wanted.
+        _textures.UploadPrepared(Raylib.GetTime);
     }
 
     public void BeginFrame()
     {
+        if (_placePending) Place(null);
         _textures.DrainReleased();
         _clips.Clear();
         Raylib.BeginDrawing();
@@ -317,12 +355,69 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         Raylib.DrawTexturePro(gpu, Rl(source), Rl(destination), origin, rotationDeg, Rl(tint));
     }
 
+    public void Prepare(Texture2D texture) => _textures.Prepare(texture);
+
+    public void PrepareText(float sizePx) => _fonts.Prepare(sizePx);
+
     public void DrawText(string text, Vector2 topLeft, float sizePx, Color color) => _fonts.Draw(text, topLeft, sizePx, Rl(color));
 
     public Vector2 MeasureText(string text, float sizePx) => _fonts.Measure(text, sizePx);
 
-    // Borderless full screen keeps the desktop's mode, so switching is quick and the letterbox stays sharp.
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    // Borderless full screen keeps the desktop's mode, so switching is quick and nothing is rescaled.
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = WindowedNow();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public WindowPlacement? Placement =>
+        IsFullscreen ? (_windowed ?? WindowedNow()) with { Fullscreen = true } : WindowedNow();
+
+    WindowPlacement WindowedNow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, WindowWidth, WindowHeight, false);
+    }
+
+    public unsafe IReadOnlyList<Rect> WorkAreas
+    {
+        get
+        {
+            var areas = new List<Rect>();
+            // GLFW knows the work areas; raylib passes on only whole monitors.
+            if (GlfwNative.Get() is { } glfw)
+            {
+                int count = 0;
+                nint* monitors = glfw.GetMonitors(&count);
+                for (int i = 0; i < count && monitors != null; i++)
+                {
+                    int x = 0, y = 0, w = 0, h = 0;
+                    glfw.GetMonitorWorkarea(monitors[i], &x, &y, &w, &h);
+                    if (w > 0 && h > 0) areas.Add(new Rect(x, y, w, h));
+                }
+            }
+            if (areas.Count > 0) return areas;
+            for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+            {
+                var at = Raylib.GetMonitorPosition(i);
+                areas.Add(new Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            }
+            return areas;
+        }
+    }
+
+    public void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
+    public bool SetIcon(byte[] png)
+    {
+        if (!Texture2D.TryDecode(png, out var image)) return false;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+        return true;
+    }
 
     public void PushClip(Rect px)
     {
@@ -384,6 +479,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         _fonts.Dispose();
         _textures.Dispose();
         _disc.Dispose();
+        GlfwEvents.Forget();
         Raylib.CloseWindow();
         _captures?.Dispose();
         _exposes = null;

@@ -1,11 +1,25 @@
+using Glimmerdot.Engine.Rendering;
+
 namespace Glimmerdot.Engine.Window;
 
 /// <summary>How the window opens.</summary>
 public sealed record RaylibBackendOptions
 {
+    /// <summary>The size to open at when neither <see cref="Placement"/> nor <see cref="FitScreen"/> says otherwise.</summary>
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>Where the window was last time: it opens there again if that place still lies on a monitor, else at its size centred on the first.</summary>
+    public WindowPlacement? Placement { get; init; }
+    /// <summary>Without a <see cref="Placement"/>, open at the first start's size for the screen (<see cref="WindowPlacement.FirstStart"/>) instead of Width x Height.</summary>
+    public bool FitScreen { get; init; }
+    /// <summary>
+    /// Open unseen and show the window once <see cref="RaylibBackend.Place"/> is called, for a caller
+    /// whose saved placement is still loading; the first frame shows it at the first start's place if nobody did.
+    /// </summary>
+    public bool PlaceLater { get; init; }
     public string Title { get; init; } = "Glimmerdot";
+    /// <summary>A PNG for the window's icon; none keeps the platform's.</summary>
+    public byte[]? Icon { get; init; }
     public bool VSync { get; init; } = true;
     /// <summary>Opens the window without showing it; Mesa still draws and captures it, other drivers may not.</summary>
     public bool Hidden { get; init; }

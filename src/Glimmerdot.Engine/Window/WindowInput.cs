@@ -14,12 +14,25 @@ internal static class WindowInput
 
     public static void Poll(InputState input, Rect viewport)
     {
+        if (GlfwEvents.Installed) GlfwEvents.Pending.ApplyTo(input, viewport, Raylib.GetMousePosition());
+        else PollStates(input, viewport);
+        Typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (IsTypable(c)) Typed.Append(char.ConvertFromUtf32(c));
+        if (Typed.Length > 0) input.AddText(Typed.ToString());
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    /// <summary>Without GLFW's events: raylib's state at the end of its poll, which misses a click inside one frame.</summary>
+    static void PollStates(InputState input, Rect viewport)
+    {
         input.SetPointer(ViewCoordinates.WindowToView(Raylib.GetMousePosition(), viewport));
         for (int b = 0; b < 3; b++)
         {
             var button = (MouseButton)b;
             bool held = Raylib.IsMouseButtonDown(button);
-            // A click shorter than a frame still counts as a press and a release.
             if (!held && Raylib.IsMouseButtonPressed(button)) input.SetButton(b, true);
             input.SetButton(b, held);
         }
@@ -37,14 +50,6 @@ internal static class WindowInput
             if (pressed && !input.GetKeyDown(code)) input.PressKey(code);
             if (repeated && KeyMap.Repeats(code)) input.PressKey(code);
         }
-
-        Typed.Clear();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (IsTypable(c)) Typed.Append(char.ConvertFromUtf32(c));
-        if (Typed.Length > 0) input.AddText(Typed.ToString());
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.AddWheel(wheel);
     }
 
     static bool IsTypable(int codepoint) =>

@@ -201,21 +201,7 @@ public sealed class RedrawTests : IDisposable
         show();
     }
 
-    static byte[] Png(int w, int h)
-    {
-        var image = Raylib.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 255, 255));
-        var path = Path.Combine(Path.GetTempPath(), $"glimmerdot-redraw-{Guid.NewGuid():N}.png");
-        try
-        {
-            Raylib.ExportImage(image, path);
-            return File.ReadAllBytes(path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            File.Delete(path);
-        }
-    }
+    static byte[] Png(int w, int h) => TestPictures.Solid(w, h, 0, 0, 255);
 
     /// <summary>A ring whose dash turns with game time, drawn straight to the backend.</summary>
     sealed class SpinningRing : Graphic

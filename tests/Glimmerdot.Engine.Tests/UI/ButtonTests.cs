@@ -24,24 +24,45 @@ public class ButtonTests
         Assert.Equal(1, clicks);
     }
 
-    [Theory]
-    [InlineData(0, 400)]     // released off every button
-    [InlineData(0, -300)]    // released over another button
-    public void No_click_when_released_elsewhere(float x, float y)
+    /// <summary>A button at the centre and another below it, each counting its clicks.</summary>
+    static (Button Button, Func<int> Clicks, Func<int> OtherClicks) TwoButtons(UiFixture ui)
     {
-        using var ui = new UiFixture();
         var button = ui.Button("b", 0, 0);
         var other = ui.Button("other", 0, -300);
         int clicks = 0, otherClicks = 0;
         button.OnClick.AddListener(() => clicks++);
         other.OnClick.AddListener(() => otherClicks++);
         ui.Host.Step();
+        return (button, () => clicks, () => otherClicks);
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_once()
+    {
+        using var ui = new UiFixture();
+        var (button, clicks, otherClicks) = TwoButtons(ui);
+
+        ui.Host.Click(ui.Screen(10, 10));
+        Assert.Equal(1, clicks());
+        Assert.False(button.IsPressed);
+        ui.Host.Step(3);
+        Assert.Equal(1, clicks());
+        Assert.Equal(0, otherClicks());
+    }
+
+    [Theory]
+    [InlineData(0, 400)]     // released off every button
+    [InlineData(0, -300)]    // released over another button
+    public void No_click_when_released_elsewhere(float x, float y)
+    {
+        using var ui = new UiFixture();
+        var (button, clicks, otherClicks) = TwoButtons(ui);
 
         ui.Press(0, 0);
         ui.MoveTo(x, y);
         ui.Release();
-        Assert.Equal(0, clicks);
-        Assert.Equal(0, otherClicks);
+        Assert.Equal(0, clicks());
+        Assert.Equal(0, otherClicks());
         Assert.False(button.IsPressed);
     }
 
@@ -200,7 +221,7 @@ public class ButtonTests
 
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(1280, 720)]   // landscape: a letterboxed portrait view
+    [InlineData(1280, 720)]   // landscape: the canvas spans the whole window
     [InlineData(1080, 2400)]  // taller than the reference
     public void Taps_hit_the_same_canvas_spot_at_any_window_size(int width, int height)
     {

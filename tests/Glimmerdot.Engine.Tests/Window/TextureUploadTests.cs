@@ -60,15 +60,5 @@ public sealed class TextureUploadTests
         return (c.R, c.G, c.B);
     }
 
-    static unsafe byte[] Png(byte r, byte g, byte b)
-    {
-        var image = Raylib.GenImageColor(16, 16, new Raylib_cs.Color(r, g, b, (byte)255));
-        int size = 0;
-        byte* png;
-        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
-        Raylib.MemFree(png);
-        Raylib.UnloadImage(image);
-        return bytes;
-    }
+    static byte[] Png(byte r, byte g, byte b) => TestPictures.Solid(16, 16, r, g, b);
 }

@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using System.Numerics;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
-using Glimmerdot.Engine.Platform;
-using Glimmerdot.Engine.Platform.Doubles;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tests.UI;
 using Glimmerdot.Engine.Window;
 using Raylib_cs;
 using Color = Glimmerdot.Engine.Rendering.Color;
@@ -13,25 +11,19 @@ using Texture2D = Glimmerdot.Engine.Rendering.Texture2D;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
-/// <summary>The game host on a real landscape window: the letterboxed view, and input driven through the X server.</summary>
+/// <summary>The game host on a real landscape window: the view over the whole window, and input driven through the X server.</summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class WindowHostTests
 {
     const string Title = "Glimmerdot window host test";
     static readonly Color Sky = Color.FromBytes(0x22, 0x28, 0x4A);
-    static GameHost OpenHost(out string dataDir)
-    {
-        dataDir = Directory.CreateTempSubdirectory("glimmerdot-window-host-").FullName;
-        var backend = new RaylibBackend(new RaylibBackendOptions { Width = 960, Height = 540, Title = Title, VSync = false });
-        return new GameHost(backend, new TestPlatformServices(dataDir).Build());
-    }
-
     [SkippableFact]
-    public void DrawsTheSceneInsideTheLetterboxedView()
+    public void DrawsTheSceneAndTheCanvasOverTheWholeLandscapeWindow()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        using var host = OpenHost(out var dir);
-        var shot = Path.Combine(dir, "host.png");
+        using var window = new TestWindow(Title, 960, 540);
+        var host = window.Host;
+        var shot = Path.Combine(window.Dir, "host.png");
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 5;
         cam.BackgroundColor = Sky;
@@ -42,25 +34,61 @@ public sealed class WindowHostTests
         wide.Transform.LocalScale = new Vector3(20, 1, 1);
         wide.Transform.Position = new Vector3(0, -3, 0);
         wide.AddComponent<SpriteRenderer>().Sprite = sprite;
+        BottomStrip();
 
         host.Step();
         host.Step();
         Assert.True(host.Backend.SaveScreenshot(shot));
 
-        Assert.Equal(new Rect(328, 0, 304, 540), host.Viewport);
+        Assert.Equal(new Rect(0, 0, 960, 540), host.Viewport);
         var image = Raylib.LoadImage(shot);
         try
         {
-            AssertColour(image, 480, 270, 255, 60, 60, "sprite at the view's centre");
+            AssertColour(image, 480, 270, 255, 60, 60, "sprite at the window's centre");
             AssertColour(image, 480, 200, Sky, "camera background above it");
-            AssertColour(image, 340, 432, 255, 60, 60, "wide sprite inside the view");
-            AssertColour(image, 320, 432, Sky, "wide sprite cut at the view's left edge");
-            AssertColour(image, 640, 432, Sky, "wide sprite cut at the view's right edge");
+            AssertColour(image, 5, 5, Sky, "camera background at the top-left corner");
+            AssertColour(image, 954, 5, Sky, "camera background at the top-right corner");
+            AssertColour(image, 10, 432, 255, 60, 60, "wide sprite at the window's left edge");
+            AssertColour(image, 950, 432, 255, 60, 60, "wide sprite at the window's right edge");
+            AssertColour(image, 3, 537, 60, 220, 90, "full-width canvas strip at the left");
+            AssertColour(image, 956, 537, 60, 220, 90, "full-width canvas strip at the right");
         }
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(dir, true);
+        }
+    }
+
+    [SkippableFact]
+    public void FollowsTheWindowWhenTheUserResizesIt()
+    {
+        Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
+        Skip.IfNot(XDo.Installed(), XDo.MissingReason);
+        using var window = new TestWindow("Glimmerdot resize test", 540, 960);
+        var host = window.Host;
+        new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Sky;
+        BottomStrip();
+        var sizes = new List<(int, int)>();
+        host.Resized += () => sizes.Add((Screen.Width, Screen.Height));
+        host.Step();
+        var id = XDo.FindWindow(window.Title);
+        Assert.True(id != null, "xdotool did not find the window");
+
+        XDo.Run("windowsize", id!, "900", "500");
+        Assert.True(XDo.StepUntil(host, () => sizes.Contains((900, 500))), $"the resize was not seen ({string.Join(", ", sizes)})");
+        host.Step();
+        var shot = Path.Combine(window.Dir, "resized.png");
+        Assert.True(window.Backend.SaveScreenshot(shot));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((900, 500), (image.Width, image.Height));
+            AssertColour(image, 890, 10, Sky, "background at the new top-right corner");
+            AssertColour(image, 895, 495, 60, 220, 90, "the stretched strip at the new bottom-right corner");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -68,88 +96,46 @@ public sealed class WindowHostTests
     public void ReadsPointerKeysAndTextFromTheDisplay()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        Skip.IfNot(XDoToolInstalled(), "xdotool is missing: install it to drive the window");
-        using var host = OpenHost(out var dir);
-        try
-        {
-            host.Step();
-            var window = XDoTool("search", "--sync", "--name", Title)?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            Assert.True(window != null, "xdotool did not find the window");
-            var input = host.World.Input;
+        Skip.IfNot(XDo.Installed(), XDo.MissingReason);
+        using var window = new TestWindow(Title, 960, 540);
+        var host = window.Host;
+        host.Step();
+        var id = XDo.FindWindow(Title);
+        Assert.True(id != null, "xdotool did not find the window");
+        var input = host.World.Input;
 
-            XDoTool("mousemove", "--window", window, "480", "135");
-            Assert.True(StepUntil(host, () => input.PointerPosition == new Vector2(480 - 328, 540 - 135)), $"pointer at {input.PointerPosition}");
+        XDo.Run("mousemove", "--window", id!, "480", "135");
+        Assert.True(XDo.StepUntil(host, () => input.PointerPosition == new Vector2(480, 540 - 135)), $"pointer at {input.PointerPosition}");
 
-            XDoTool("mousedown", "1");
-            Assert.True(StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
-            Assert.True(input.GetPointer(0));
-            XDoTool("mouseup", "1");
-            Assert.True(StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
+        XDo.Run("mousedown", "1");
+        Assert.True(XDo.StepUntil(host, () => input.GetPointerDown(0)), "press not seen");
+        Assert.True(input.GetPointer(0));
+        XDo.Run("mouseup", "1");
+        Assert.True(XDo.StepUntil(host, () => input.GetPointerUp(0)), "release not seen");
 
-            XDoTool("keydown", "Escape");
-            Assert.True(StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
-            XDoTool("keyup", "Escape");
-            Assert.True(StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
-            Assert.False(host.IsQuitting, "Escape closed the window");
+        XDo.Run("keydown", "Escape");
+        Assert.True(XDo.StepUntil(host, () => input.GetKeyDown(KeyCode.Escape)), "Escape not seen");
+        XDo.Run("keyup", "Escape");
+        Assert.True(XDo.StepUntil(host, () => input.GetKeyUp(KeyCode.Escape)), "Escape release not seen");
+        Assert.False(host.IsQuitting, "Escape closed the window");
 
-            var typed = "";
-            XDoTool("type", "--delay", "30", "Ab1");
-            StepUntil(host, () => (typed += input.TypedText) == "Ab1");
-            Assert.Equal("Ab1", typed);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        var typed = "";
+        XDo.Run("type", "--delay", "30", "Ab1");
+        XDo.StepUntil(host, () => (typed += input.TypedText) == "Ab1");
+        Assert.Equal("Ab1", typed);
     }
 
-    static bool StepUntil(GameHost host, Func<bool> condition, int maxFrames = 120)
+    /// <summary>A canvas with a green strip 100 units tall along the whole of its bottom edge.</summary>
+    static void BottomStrip()
     {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            host.Step();
-            if (condition()) return true;
-        }
-        return false;
-    }
-
-    static bool XDoToolInstalled()
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", "version") { RedirectStandardOutput = true, UseShellExecute = false })!;
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return true;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Runs xdotool, again when the busy Xvfb drops its connection; null when it is missing or keeps failing.</summary>
-    static string? XDoTool(params string[] args)
-    {
-        for (int attempt = 0; attempt < 4; attempt++)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            try
-            {
-                using var p = Process.Start(start)!;
-                var output = p.StandardOutput.ReadToEndAsync();
-                p.StandardError.ReadToEnd();
-                if (!p.WaitForExit(10000)) { p.Kill(); return null; }
-                if (p.ExitCode == 0) return output.Result;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return null;
-            }
-            Thread.Sleep(50);
-        }
-        return null;
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        var strip = new SceneObject("strip", ui: true);
+        strip.Transform.SetParent(canvas.Transform, false);
+        strip.RectTransform.AnchorMin = Vector2.Zero;
+        strip.RectTransform.AnchorMax = new Vector2(1, 0);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        strip.RectTransform.SizeDelta = new Vector2(0, 100);
+        strip.AddComponent<Glimmerdot.Engine.UI.Image>().Color = Color.FromBytes(60, 220, 90);
     }
 
     static Texture2D SolidTexture(int w, int h, byte r, byte g, byte b) =>

@@ -17,7 +17,9 @@ internal sealed class XScreen : IDisposable
     readonly nint _display;
     readonly nuint _root;
     readonly int _screen;
+    const int RevertToParent = 2;
     nuint _cover;
+    readonly List<nuint> _others = new();
 
     public XScreen()
     {
@@ -49,6 +51,35 @@ internal sealed class XScreen : IDisposable
         XSync(_display, 0);
     }
 
+    /// <summary>Shows a small window of another program at the screen's corner and gives it the keyboard.</summary>
+    public nuint ShowFocused(int x, int y, uint width, uint height)
+    {
+        var attributes = new SetWindowAttributes { BackgroundPixel = 0, OverrideRedirect = 1 };
+        var window = XCreateWindow(_display, _root, x, y, width, height, 0, 0, InputOutput, 0, CWBackPixel | CWOverrideRedirect, ref attributes);
+        XMapRaised(_display, window);
+        XSync(_display, 0);
+        Focus(window);
+        _others.Add(window);
+        return window;
+    }
+
+    /// <summary>Gives a window the keyboard, as a window manager does when the user clicks it.</summary>
+    public void Focus(nuint window)
+    {
+        XSetInputFocus(_display, window, RevertToParent, 0);
+        XSync(_display, 0);
+    }
+
+    /// <summary>The window that has the keyboard.</summary>
+    public nuint Focused
+    {
+        get
+        {
+            XGetInputFocus(_display, out var window, out _);
+            return window;
+        }
+    }
+
     /// <summary>Takes the cover away; once this returns the server has sent its Expose events.</summary>
     public void Uncover()
     {
@@ -77,6 +108,8 @@ internal sealed class XScreen : IDisposable
     public void Dispose()
     {
         Uncover();
+        foreach (var w in _others) XDestroyWindow(_display, w);
+        if (_others.Count > 0) XSync(_display, 0);
         X11Display.Disconnect(_display);
     }
 
@@ -104,6 +137,8 @@ internal sealed class XScreen : IDisposable
     [DllImport(Lib)] static extern int XMapRaised(nint display, nuint window);
     [DllImport(Lib)] static extern int XDestroyWindow(nint display, nuint window);
     [DllImport(Lib)] static extern int XSync(nint display, int discard);
+    [DllImport(Lib)] static extern int XSetInputFocus(nint display, nuint focus, int revertTo, nuint time);
+    [DllImport(Lib)] static extern int XGetInputFocus(nint display, out nuint focus, out int revertTo);
     [DllImport(Lib)]
     static extern int XTranslateCoordinates(nint display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
     [DllImport(Lib)]
