@@ -96,7 +96,7 @@ public static class PlayFrameBench
         Raylib.ClearBackground(new Raylib_cs.Color(0x1B, 0x1F, 0x3A, 255));
         for (int no = 1; no <= 2; no++)
         {
-            var frame = PlayZoom.Frame(no);
+            var frame = PlayLayout.Frame(no, PlayArrangement.Stacked);
             float fx = w / 2 + frame.X * ppu, fy = h / 2 - frame.YMax * ppu;
             Raylib.BeginScissorMode((int)fx, (int)fy, (int)(frame.Width * ppu), (int)(frame.Height * ppu));
             var centre = frame.Center + offset;

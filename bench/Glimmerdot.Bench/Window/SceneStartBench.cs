@@ -105,7 +105,7 @@ public static class SceneStartBench
         var cam = new SceneObject("cam") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.OrthographicSize = 9.6f;
         var shown = new SceneObject("pictures").AddComponent<PicturesShown>();
-        shown.Pictures = new[] { (jpegs.One, PlayLayout.Picture1Centre), (jpegs.Two, PlayLayout.Picture2Centre) };
+        shown.Pictures = new[] { (jpegs.One, PlayLayout.Picture1Centre), (jpegs.Two, PlayLayout.Picture2Centre(PlayArrangement.Stacked)) };
         shown.Async = async;
         var canvas = new SceneObject("hud", ui: true);
         canvas.AddComponent<Canvas>();

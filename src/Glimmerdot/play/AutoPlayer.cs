@@ -100,7 +100,7 @@ public sealed class AutoPlayer : Component
     /// <summary>A point on picture 1 well away from every difference.</summary>
     internal static Vector2? EmptySpot(GameManager game)
     {
-        var frame = PlayZoom.Frame(1);
+        var frame = game.zoom?.Frame(1) ?? PlayLayout.Frame(1, PlayArrangement.Stacked);
         for (float y = frame.YMax - 0.6f; y > frame.Y + 0.6f; y -= 0.4f)
             for (float x = frame.X + 0.6f; x < frame.XMax - 0.6f; x += 0.4f)
             {

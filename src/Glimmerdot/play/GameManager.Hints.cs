@@ -45,12 +45,8 @@ public sealed partial class GameManager
         if (hintRemainText != null) hintRemainText.Value = ads.GetRewardAmount().ToString();
     }
 
-    public void AddHint()
-    {
-        if (AdsManager.Instance is not { } ads || !AdvertReady(ads)) return;
-        _rewardAction ??= PayWatchedVideo;
-        ads.ShowReward(_rewardAction);
-    }
+    /// <summary>The HUD's video button: a video that pays hints and says what it paid.</summary>
+    public void AddHint() => ShowAdvert(_rewardAction ??= PayWatchedVideo);
 
     /// <summary>The loaded advert, or a notice of why there is none and a way to try again.</summary>
     bool AdvertReady(AdsManager ads)
@@ -78,12 +74,16 @@ public sealed partial class GameManager
         PopupManager.Instance.PopupOpen(PopupID.GotReward, false);
     }
 
-    public void ShowRewardAd()
+    /// <summary>A video the relay pays for.</summary>
+    public void ShowRewardAd() => ShowAdvert(null);
+
+    // Play waits while a video shows; it resumes when the video is gone and nothing else is open.
+    void ShowAdvert(Action? paid)
     {
         if (AdsManager.Instance is not { } ads || !AdvertReady(ads)) return;
         isGamePaused = true;
         _pausedForAdvert = true;
-        ads.ShowReward(null);
+        ads.ShowReward(paid);
     }
 
     bool _pausedForAdvert;

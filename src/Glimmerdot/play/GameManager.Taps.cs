@@ -40,9 +40,11 @@ public sealed partial class GameManager
         var cam = Camera.Main;
         if (cam == null) return;
         var ray = cam.ScreenPointToRay(new Vector3(p, 0));
-        var hit = Physics2D.Raycast(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
+        var at = new Vector2(ray.Origin.X, ray.Origin.Y);
+        // Only a tap on a picture counts: the HUD's bands, the margins and the gap between the pictures are not play.
+        if (zoom != null && zoom.PictureAt(at) == 0) return;
+        var hit = Physics2D.Raycast(at, new Vector2(ray.Direction.X, ray.Direction.Y));
         if (hit.Collider == null) WrongTap(p);
-        else if (hit.Collider.SceneObject.CompareTag("Boundary")) return;
         // A zoomed marker reaches past its picture's frame; there it is hidden and does not count.
         else if (zoom != null && !zoom.IsInsideFrameOf(hit.Collider.SceneObject, hit.Point)) return;
         else RightTap(hit.Collider.SceneObject, p);

@@ -122,18 +122,20 @@ public sealed partial class GameManager : Singleton<GameManager>
         spot1 = SceneObject.FindObjectsWithTag("Spot");
         _spotCount = spot1.Length;
 
+        zoom!.Adopt(spot1, 1);
+        // Each counterpart stands on picture 2 where its marker stands on picture 1, whichever way they are laid out.
         spot2 = new SceneObject[spot1.Length];
-        float h = image1?.GetComponent<SpriteRenderer>()?.Bounds.Height ?? PlayLayout.PictureSize.Y;
         for (int c = 0; c < spot1.Length; c++)
         {
-            var p = spot1[c].Transform.Position;
-            var copy = _markerTemplate!.Instantiate(new Vector3(p.X, p.Y - h - ContentGeometry.PictureGap, 0), spot1[c].Transform.Rotation);
-            copy.Transform.LocalScale = spot1[c].Transform.LocalScale;
+            var one = spot1[c].Transform;
+            var copy = _markerTemplate!.Instantiate(Vector3.Zero, 0);
             copy.Name = spot1[c].Name;
             spot2[c] = copy;
+            zoom!.Adopt(new[] { copy }, 2);
+            copy.Transform.LocalPosition = one.LocalPosition;
+            copy.Transform.LocalRotation = one.LocalRotation;
+            copy.Transform.LocalScale = one.LocalScale;
         }
-        zoom?.Adopt(spot1, 1);
-        zoom?.Adopt(spot2, 2);
 
         spotFoundIndex = new List<int>();
         lifeCurrent = _lifeCount - 1;

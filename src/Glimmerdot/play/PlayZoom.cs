@@ -28,6 +28,8 @@ public sealed class PlayZoom : Component
 
     Transform? _view1;
     Transform? _view2;
+    Transform? _frame1;
+    Transform? _frame2;
     float _zoom = 1f;
     Vector2 _offset;
     bool _pressed, _panning;
@@ -36,11 +38,41 @@ public sealed class PlayZoom : Component
     Vector2 _pendingTap, _lastClick;
     Tween? _reset;
 
-    /// <summary>The views that hold picture 1 and picture 2 and zoom; the scene calls it as it builds them.</summary>
-    public void Place(Transform view1, Transform view2)
+    /// <summary>
+    /// The views that hold picture 1 and picture 2 and zoom, and the frames drawn round them; the scene calls it
+    /// as it builds them.
+    /// </summary>
+    public void Place(Transform view1, Transform view2, Transform? frame1 = null, Transform? frame2 = null)
     {
         _view1 = view1;
         _view2 = view2;
+        _frame1 = frame1;
+        _frame2 = frame2;
+        Arrange(Arrangement);
+    }
+
+    /// <summary>Where the two pictures stand; see <see cref="Arrange"/>.</summary>
+    public PlayArrangement Arrangement { get; private set; }
+
+    /// <summary>
+    /// Moves the pictures to an arrangement. Everything on a picture lives under its view, so markers, marks,
+    /// rings and the hand go with it; the zoom and pan are kept, relative to each picture.
+    /// </summary>
+    public void Arrange(PlayArrangement arrangement)
+    {
+        Arrangement = arrangement;
+        if (_frame1 != null) _frame1.LocalPosition = new Vector3(Centre(1), 0);
+        if (_frame2 != null) _frame2.LocalPosition = new Vector3(Centre(2), 0);
+        Apply();
+        Clip(_view1, 1);
+        Clip(_view2, 2);
+    }
+
+    void Clip(Transform? view, int picture)
+    {
+        if (view == null) return;
+        var frame = Frame(picture);
+        foreach (var r in view.SceneObject.GetComponentsInChildren<Renderer>(true)) r.ClipRect = frame;
     }
 
     public float Zoom => _zoom;
@@ -53,18 +85,14 @@ public sealed class PlayZoom : Component
     /// <summary>Whether the pointer may zoom, pan and tap; the play controller turns it off while play is paused.</summary>
     public bool AcceptsTaps { get; set; } = true;
 
-    static Vector2 Centre(int picture) => picture == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
+    public Vector2 Centre(int picture) => PlayLayout.Centre(picture, Arrangement);
     static readonly Vector2 Half = PlayLayout.PictureSize / 2;
 
-    /// <summary>The scene rectangle of picture 1 or 2.</summary>
-    public static Rect Frame(int picture)
-    {
-        var c = Centre(picture);
-        return new Rect(c.X - Half.X, c.Y - Half.Y, Half.X * 2, Half.Y * 2);
-    }
+    /// <summary>The scene rectangle of picture 1 or 2 as they stand now.</summary>
+    public Rect Frame(int picture) => PlayLayout.Frame(picture, Arrangement);
 
     /// <summary>Which picture a scene point is on: 1, 2, or 0 for neither.</summary>
-    public static int PictureAt(Vector2 world) => Frame(1).Contains(world) ? 1 : Frame(2).Contains(world) ? 2 : 0;
+    public int PictureAt(Vector2 world) => Frame(1).Contains(world) ? 1 : Frame(2).Contains(world) ? 2 : 0;
 
     /// <summary>Puts objects under picture 1's or 2's view, where they zoom and are cut at its frame.</summary>
     public void Adopt(IEnumerable<SceneObject> objects, int picture)

@@ -33,9 +33,8 @@ public static class GameScene
         var zoom = new SceneObject("PlayZoom").AddComponent<PlayZoom>();
         var playView = new SceneObject("Play View");
         playView.AddComponent<ShakeOnVibrate>();
-        var image1 = Picture(playView.Transform, 1, zoom);
-        var image2 = Picture(playView.Transform, 2, zoom);
-        Boundaries();
+        var (image1, frame1) = Picture(playView.Transform, 1);
+        var (image2, frame2) = Picture(playView.Transform, 2);
 
         var disabled = new SceneObject("Disabled Spots");
         PlayTemplates.Marker().Instantiate(disabled.Transform).Name = "Spot_Sample";
@@ -80,7 +79,8 @@ public static class GameScene
         game.spriteHand = hand;
         game.hintLoading = hud.Loading;
         game.zoom = zoom;
-        zoom.Place(image1.Transform.Parent!, image2.Transform.Parent!);
+        zoom.Place(image1.Transform.Parent!, image2.Transform.Parent!, frame1, frame2);
+        managers.AddComponent<PlayScreenLayout>().Place(zoom, hud, cam);
         managers.AddComponent<DownloadLevels>().transitionAnim = transition;
 
         managers.AddComponent<GameUIManager>().Place(hud.Hearts, hud.Stars);
@@ -92,9 +92,9 @@ public static class GameScene
     }
 
     /// <summary>A picture in its frame, under a view of its own that zooms.</summary>
-    static SceneObject Picture(Transform playView, int no, PlayZoom zoom)
+    static (SceneObject Image, Transform Frame) Picture(Transform playView, int no)
     {
-        var centre = no == 1 ? PlayLayout.Picture1Centre : PlayLayout.Picture2Centre;
+        var centre = PlayLayout.Centre(no, PlayArrangement.Stacked);
         var frame = new SceneObject("Frame " + no);
         frame.Transform.SetParent(playView, false);
         frame.Transform.LocalPosition = new Vector3(centre, 0);
@@ -114,28 +114,7 @@ public static class GameScene
         image.Transform.SetParent(view.Transform, false);
         var renderer = image.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = PlayTemplates.PictureOrder;
-        renderer.ClipRect = PlayZoom.Frame(no);
-        return image;
-    }
-
-    /// <summary>Colliders over the HUD, the bottom bar and the side margins, where a tap never counts.</summary>
-    static void Boundaries()
-    {
-        float w = Metrics.ReferenceWidth / ContentGeometry.PixelsPerUnit, h = Metrics.CameraHalfHeight;
-        var f1 = PlayZoom.Frame(1);
-        var f2 = PlayZoom.Frame(2);
-        Boundary("Boundary HUD", new Vector2(0, (f1.YMax + h) / 2), new Vector2(w, h - f1.YMax));
-        Boundary("Boundary Bottom", new Vector2(0, (f2.Y - h) / 2), new Vector2(w, f2.Y + h));
-        float margin = (w - f1.Width) / 2;
-        Boundary("Boundary Left", new Vector2(-(w - margin) / 2, 0), new Vector2(margin, h * 2));
-        Boundary("Boundary Right", new Vector2((w - margin) / 2, 0), new Vector2(margin, h * 2));
-    }
-
-    static void Boundary(string name, Vector2 centre, Vector2 size)
-    {
-        var o = new SceneObject(name) { Tag = "Boundary" };
-        o.Transform.LocalPosition = new Vector3(centre, 0);
-        o.AddComponent<BoxCollider2D>().Size = size;
+        return (image, frame.Transform);
     }
 
     static ParticleSystem WinParticles()

@@ -61,7 +61,7 @@ public class TestSceneRewardedVideo
         var network = new ScriptedAdNetwork();
         using var p = new PlayHost(3, ads: network);
         Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
-        p.TapButton(Named("Free Hints"));
+        p.TapButton(Named("Watch Video"));
         Assert.True(p.Game.isGamePaused);
         p.Step(10);
         RewardedAdOverlay.Showing!.Close();

@@ -19,7 +19,7 @@ public class TestScenePlayFaults
     }
 
     /// <summary>Zooms in by half the way, so two differences of picture 1 both stay in view.</summary>
-    static void ZoomGently(PlayHost p) => p.Game.zoom!.ZoomAt(PlayZoom.Frame(1).Center, 1.3f);
+    static void ZoomGently(PlayHost p) => p.Game.zoom!.ZoomAt(p.Game.zoom!.Frame(1).Center, 1.3f);
 
     [Fact]
     public void Two_zoomed_clicks_two_frames_apart_find_both_differences()
@@ -42,7 +42,7 @@ public class TestScenePlayFaults
     public void A_hint_given_zoomed_in_elsewhere_brings_its_rings_into_view()
     {
         using var p = new PlayHost();
-        var f1 = PlayZoom.Frame(1);
+        var f1 = p.Game.zoom!.Frame(1);
         var spot = p.SpotAt(0);
         var corner = new Vector2(spot.X > f1.Center.X ? f1.X + 0.2f : f1.XMax - 0.2f, spot.Y > f1.Center.Y ? f1.Y + 0.2f : f1.YMax - 0.2f);
         p.Game.zoom!.ZoomAt(corner, PlayZoom.MaxZoom);
@@ -55,7 +55,7 @@ public class TestScenePlayFaults
         Assert.Equal(before - 1, AdsManager.Instance.GetRewardAmount());
         var ring = SceneObject.FindObjectsOfType<SpriteRenderer>().First(r => r.SceneObject.Name.StartsWith("Hint"));
         var at = ring.Transform.Position;
-        Assert.True(PlayZoom.Frame(PlayZoom.PictureAt(new Vector2(at.X, at.Y)) is var n and > 0 ? n : 1).Contains(new Vector2(at.X, at.Y)),
+        Assert.True(p.Game.zoom!.Frame(p.Game.zoom!.PictureAt(new Vector2(at.X, at.Y)) is var n and > 0 ? n : 1).Contains(new Vector2(at.X, at.Y)),
             "the hint ring is outside its picture's frame");
         Assert.True(f1.Contains(p.SpotAt(0)), "difference 0 is still out of view");
     }
@@ -105,7 +105,7 @@ public class TestScenePlayFaults
     {
         using var p = new PlayHost();
         var zoom = p.Game.zoom!;
-        zoom.ZoomAt(PlayZoom.Frame(1).Center, 2f);
+        zoom.ZoomAt(p.Game.zoom!.Frame(1).Center, 2f);
         p.Game.MarkHand();
         var hand = p.Game.spriteHand!;
         var handBefore = hand.Transform.Position;
@@ -116,7 +116,7 @@ public class TestScenePlayFaults
         var mark = SceneObject.FindObjectsOfType<SpriteRenderer>().First(r => r.SceneObject.Name.StartsWith("Wrong")).SceneObject;
         var markBefore = mark.Transform.Position;
 
-        zoom.ZoomAt(PlayZoom.Frame(1).Center + new Vector2(1, 0.5f), 1.5f);
+        zoom.ZoomAt(p.Game.zoom!.Frame(1).Center + new Vector2(1, 0.5f), 1.5f);
         Assert.NotEqual(markBefore, mark.Transform.Position);
         Assert.NotEqual(handBefore, hand.Transform.Position);
 

@@ -29,7 +29,7 @@ public class TestScenePlayTaps
     public void A_tap_resolves_as_a_player_expects(string tap, int found, int lives)
     {
         using var p = new PlayHost();
-        var f1 = PlayZoom.Frame(1);
+        var f1 = p.Game.zoom!.Frame(1);
         switch (tap)
         {
             case "difference on picture 1": p.TapSpot(0); break;
@@ -38,7 +38,7 @@ public class TestScenePlayTaps
             case "empty place on a picture": p.TapEmpty(); break;
             case "HUD": p.Headless.TapWorld(new Vector2(0, f1.YMax + 0.5f)); break;
             case "side margin": p.Headless.TapWorld(new Vector2(f1.XMax + 0.08f, f1.Center.Y)); break;
-            case "bottom bar": p.Headless.TapWorld(new Vector2(0, PlayZoom.Frame(2).Y - 0.5f)); break;
+            case "bottom bar": p.Headless.TapWorld(new Vector2(0, p.Game.zoom!.Frame(2).Y - 0.5f)); break;
             case "during the pause":
                 p.Game.PauseGame();
                 p.Seconds(0.4);
@@ -56,7 +56,7 @@ public class TestScenePlayTaps
                 var corner = new Vector2(spot.X > f1.Center.X ? f1.X + 0.3f : f1.XMax - 0.3f, spot.Y > f1.Center.Y ? f1.Y + 0.3f : f1.YMax - 0.3f);
                 p.Game.zoom!.ZoomAt(corner, PlayZoom.MaxZoom);
                 var away = p.Game.spot1[0].Transform.Position;
-                if (PlayZoom.PictureAt(new Vector2(away.X, away.Y)) == 1) return; // still inside: nothing to show here
+                if (p.Game.zoom!.PictureAt(new Vector2(away.X, away.Y)) == 1) return; // still inside: nothing to show here
                 p.Headless.TapWorld(new Vector2(away.X, away.Y));
                 p.Seconds(PlayZoom.DoubleClickSeconds + 0.05);
                 break;
