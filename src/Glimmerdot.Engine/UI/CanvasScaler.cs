@@ -21,6 +21,13 @@ public sealed class CanvasScaler : Component
     public float MatchWidthOrHeight { get; set; }
     /// <summary>The smallest scale, in window pixels per canvas unit.</summary>
     public float MinScale { get; set; } = DefaultMinScale;
+    /// <summary>
+    /// Canvas units of height to keep in view, for content taller than the reference allows in a short
+    /// window: the scale comes down until they fit, but not below <see cref="MinScale"/>. 0: none.
+    /// </summary>
+    public float FitHeight { get; set; }
+    /// <summary>The same across: canvas units of width to keep in view. 0: none.</summary>
+    public float FitWidth { get; set; }
 
     public float ScaleFor(float width, float height)
     {
@@ -28,6 +35,8 @@ public sealed class CanvasScaler : Component
         float logW = MathF.Log2(width / ReferenceWidth), logH = MathF.Log2(height / ReferenceHeight);
         float scale = MathF.Pow(2, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0, 1));
         float largest = MathF.Min(width, height) / MathF.Min(ReferenceWidth, ReferenceHeight);
+        if (FitHeight > 0) largest = MathF.Min(largest, height / FitHeight);
+        if (FitWidth > 0) largest = MathF.Min(largest, width / FitWidth);
         return MathF.Max(MathF.Min(scale, largest), MinScale);
     }
 }

@@ -47,6 +47,37 @@ public sealed class MainManager : Singleton<MainManager>
         _adButton = advert._adButton;
     }
 
+    /// <summary>The continue card and its caption; the scene calls it as it builds.</summary>
+    public void PlaceContinue(Button card, Text caption)
+    {
+        _buttonContinue = card;
+        _continueCaption = caption;
+    }
+
+    internal Button? _buttonContinue;
+    Text? _continueCaption;
+
+    /// <summary>The level the continue card plays: the first one not yet won, within the levels that have buttons.</summary>
+    public static int NextLevel()
+    {
+        int unlocked = Prefs.GetInt("lockLevel", LevelLocks.DefaultLockLevel) - 1;
+        return Math.Clamp(unlocked, 1, Math.Max(1, LevelLocks.ButtonCount(Config.lastLevel)));
+    }
+
+    /// <summary>
+    /// Straight into the next level when it is on this machine; otherwise to the level select, opened at it,
+    /// where its tile downloads it.
+    /// </summary>
+    public void ContinueGame()
+    {
+        AudioManager.Click();
+        int level = NextLevel();
+        Prefs.SetInt(KeyName.lastLevelPlayed, level);
+        bool here = Spots.Has(level) && Codes.Has(level) && DownloadLevels.PicturesExist(level);
+        if (here) Communicator.level = level;
+        StartCoroutine(Communicator.LoadScene(transitionAnim, here ? "Game" : "LevelMenu"));
+    }
+
     /// <summary>Today's local date as the gift's key stores it.</summary>
     public static string Today => DateTime.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
 
@@ -87,6 +118,8 @@ public sealed class MainManager : Singleton<MainManager>
             if (!connected && Config.appID == "2") PopupManager.Instance.PopupOpen(PopupID.NoInternet, false);
         }));
         Wire(_buttonStart, StartGame);
+        Wire(_buttonContinue, ContinueGame);
+        if (_continueCaption != null) _continueCaption.Value = (NextLevel() == 1 && !Prefs.HasKey(KeyName.lastLevelPlayed) ? "Start: Level " : "Continue: Level ") + NextLevel();
         Wire(_buttonShare, Share);
         Wire(_buttonRateUs, RateUs);
         Wire(_buttonSetting, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.Settings, false); });

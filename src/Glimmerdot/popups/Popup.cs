@@ -33,6 +33,12 @@ public class Popup : Component
     public bool IsShown => SceneObject.ActiveSelf && !_closing;
     bool _closing;
 
+    // The ribbon above the panel, the shadow below it and a margin round both.
+    const float RoomAround = 220;
+
+    /// <summary>Canvas units of height this popup needs while it is on screen, sliding included; 0 when hidden.</summary>
+    public float HeightShown => SceneObject.ActiveSelf && _popupContainer != null ? _popupContainer.RectTransform.SizeDelta.Y + RoomAround : 0;
+
     /// <summary>The button a player closes this popup with, if it has one.</summary>
     public virtual Button? DismissButton => _buttonClose.FirstOrDefault(b => b != null);
 

@@ -4,6 +4,7 @@ using Glimmerdot.Engine.Ads;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Input;
 using Glimmerdot.Engine.Animation;
+using Glimmerdot.Engine.UI;
 using Glimmerdot.Play.Audio;
 
 namespace Glimmerdot.Popups;
@@ -105,6 +106,7 @@ public sealed class PopupManager : Singleton<PopupManager>
 
     protected override void Update()
     {
+        FitShownPopups();
         // An advert on screen takes the back key itself.
         if (!Input.GetKeyDown(KeyCode.Escape) || RewardedAdOverlay.IsShowing) return;
         if (_openStack.Count > 0 && _openStack[_openStack.Count - 1] is { IsAlive: true } top)
@@ -129,5 +131,24 @@ public sealed class PopupManager : Singleton<PopupManager>
             AudioManager.Click();
             Application.Quit();
         }
+    }
+
+    CanvasScaler? _scaler;
+
+    // A popup taller than a short window's canvas shrinks the canvas's scale until it fits, while it shows;
+    // whole and a little smaller beats readable and cut off.
+    const float PopupMinScale = 0.25f;
+
+    void FitShownPopups()
+    {
+        if (_scaler == null)
+        {
+            _scaler = GetComponent<CanvasScaler>();
+            if (_scaler == null) return;
+            _scaler.MinScale = MathF.Min(_scaler.MinScale, PopupMinScale);
+        }
+        float tallest = 0;
+        foreach (var popup in _popups) tallest = MathF.Max(tallest, popup.HeightShown);
+        _scaler.FitHeight = tallest;
     }
 }

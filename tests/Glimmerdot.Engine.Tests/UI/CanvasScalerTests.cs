@@ -39,4 +39,23 @@ public sealed class CanvasScalerTests
         host.Step();
         Assert.Equal(500f / 1920, canvas.ScaleFactor, 4);
     }
+
+    // Window, units of height to fit, and the scale that results from the 1080 x 1920 reference keeping its width.
+    [Theory]
+    [InlineData(1600, 900, 0f, 0.8333f)]      // nothing asked: 1080 units up the window
+    [InlineData(1600, 900, 1800f, 0.5f)]      // a tall popup: the canvas grows to hold it
+    [InlineData(1600, 900, 900f, 0.8333f)]    // content that already fits changes nothing
+    [InlineData(540, 960, 1800f, 0.5f)]       // a portrait canvas is 1920 units tall already
+    [InlineData(1280, 500, 1800f, 0.3f)]      // the readable minimum still wins
+    [InlineData(1100, 1000, 0f, 0.5789f, 1900f)]  // two columns across a squarish window
+    [InlineData(1100, 1000, 1920f, 0.5208f, 0f)]  // one tall column in the same window
+    public void Fitting_a_height_or_width_scales_down_until_it_is_in_view(int width, int height, float fit, float scale, float fitWidth = 0)
+    {
+        using var host = new HeadlessHost(width: width, height: height);
+        var canvas = UiFixture.MakeCanvas("canvas", 0);
+        canvas.GetComponent<CanvasScaler>()!.FitHeight = fit;
+        canvas.GetComponent<CanvasScaler>()!.FitWidth = fitWidth;
+        host.Step();
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+    }
 }

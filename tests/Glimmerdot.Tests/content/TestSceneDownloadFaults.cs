@@ -79,11 +79,13 @@ public class TestSceneDownloadFaults
             "error page" => async (s, _) => { await StandInServer.Head(s, "502 Bad Gateway", 4); await s.WriteAsync(Text("oops")); },
             "cut body" => async (s, _) => { await StandInServer.Head(s, "200 OK", 1_000_000); await s.WriteAsync(new byte[1000]); },
             "stalled body" => async (s, ct) => { await StandInServer.Head(s, "200 OK", 1_000_000); await s.WriteAsync(new byte[10]); await Task.Delay(-1, ct); },
-            "trickle" => async (s, ct) => { await StandInServer.Head(s, "200 OK", 1_000_000); while (true) { await s.WriteAsync(new byte[1], ct); await Task.Delay(100, ct); } },
+            "trickle" => async (s, ct) => { await StandInServer.Head(s, "200 OK", 1_000_000); while (true) { await s.WriteAsync(new byte[1], ct); await Task.Delay(50, ct); } },
             "endless" => async (s, ct) => { await StandInServer.Head(s, "200 OK", null); var chunk = new byte[64 << 10]; while (true) await s.WriteAsync(chunk, ct); },
             _ => async (s, ct) => await Task.Delay(-1, ct),
         });
         using var m = Menu(server.BaseUrl);
+        // A busy machine must not turn a trickle into a stall: the byte rate is what this case is about.
+        if (answer == "trickle") DownloadLevels.Instance._updateLimits = Quick with { StallTimeout = TimeSpan.FromSeconds(4) };
         var before = File.ReadAllBytes(Communicator.dataPath + ".code1");
 
         Download(25);

@@ -120,4 +120,22 @@ public class TestSceneMainMenuStart
         t.TapUi(SceneObject.FindObjectsOfType<Button>().First(b => b.Name == "Start").RectTransform);
         Assert.True(t.Headless.StepUntil(() => SceneManager.ActiveScene.Name == "LevelMenu", 120));
     }
+
+    [Theory]
+    // lock level stored, what the card says, where it leads, the level played
+    [InlineData(null, "Start: Level 1", "Game", 1)]
+    [InlineData(8, "Continue: Level 7", "Game", 7)]
+    [InlineData(30, "Continue: Level 29", "LevelMenu", 29)]   // not downloaded yet: its tile downloads it
+    [InlineData(9999, "Continue: Level 500", "LevelMenu", 500)] // everything won: the last level, never past it
+    public void The_continue_card_says_which_level_is_next_and_plays_it(int? lockLevel, string caption, string scene, int level)
+    {
+        using var t = Host(h => { if (lockLevel is { } l) h.Prefs.SetInt("lockLevel", l); h.Prefs.SetInt("_isFirstTime", 1); });
+        Visit(t, 30);
+        var card = SceneObject.FindObjectsOfType<Button>().First(b => b.Name == "Continue");
+        Assert.Equal(caption, card.SceneObject.GetComponentsInChildren<Text>().Single().Value);
+        t.TapUi(card.RectTransform);
+        Assert.True(t.Headless.StepUntil(() => SceneManager.ActiveScene.Name == scene, 120), SceneManager.ActiveScene.Name);
+        Assert.Equal(level, t.Prefs.GetInt(KeyName.lastLevelPlayed));
+        if (scene == "Game") Assert.True(t.Headless.StepUntil(() => Play.GameManager.HasInstance && Play.GameManager.Instance.IsReady && Communicator.level == level, 120));
+    }
 }
