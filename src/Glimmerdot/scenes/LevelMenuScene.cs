@@ -47,7 +47,10 @@ public static class LevelMenuScene
 
     static Button Header(Transform canvas)
     {
-        var header = Ui.Rect(canvas, "Header", Ui.Top, new Vector2(0, -HeaderHeight / 2), new Vector2(Metrics.ReferenceWidth, HeaderHeight));
+        // Across the whole window, whatever its width.
+        var header = Ui.Rect(canvas, "Header", Ui.Top, new Vector2(0, -HeaderHeight / 2), new Vector2(0, HeaderHeight));
+        header.RectTransform.AnchorMin = new Vector2(0, 1);
+        header.RectTransform.AnchorMax = new Vector2(1, 1);
         var bar = Ui.Panel(header, Palette.Bar);
         bar.ShadowColor = Palette.PanelShadow;
         bar.ShadowOffset = new Vector2(0, -8);
@@ -81,7 +84,10 @@ public static class LevelMenuScene
         grid.tile = LevelTiles.Size;
         grid.spacing = LevelTiles.Spacing;
 
-        var track = Ui.Rect(canvas, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-26, -HeaderHeight / 2), new Vector2(14, Metrics.ReferenceHeight - HeaderHeight - 80));
+        // Down the right edge below the header, however tall the window.
+        var track = Ui.Rect(canvas, "Scrollbar", new Vector2(1, 0.5f), new Vector2(-26, -HeaderHeight / 2), new Vector2(14, -HeaderHeight - 80));
+        track.RectTransform.AnchorMin = new Vector2(1, 0);
+        track.RectTransform.AnchorMax = new Vector2(1, 1);
         Ui.Panel(track, Palette.TextOnDark.WithAlpha(0.08f), 7);
         var handle = Ui.Rect(track.Transform, "Handle", Ui.Centre, Vector2.Zero, Vector2.Zero);
         Ui.Panel(handle, Palette.TextOnDark.WithAlpha(0.45f), 7);

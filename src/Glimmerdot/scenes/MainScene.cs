@@ -74,10 +74,10 @@ public static class MainScene
         var version = Ui.Label(t, "Version", "v" + Application.Version, Metrics.SmallSize - 4, Palette.TextOnDark.WithAlpha(0.55f), Alignment.MiddleCenter,
             Ui.Bottom, new Vector2(0, 36), new Vector2(600, 50));
 
-        canvas.AddComponent<MainMenuLayout>().Place(new MainMenuLayout.Parts(
-            canvas.GetComponent<CanvasScaler>()!, title.RectTransform, card.RectTransform, start.RectTransform,
+        var layout = new MainMenuLayout(title.RectTransform, card.RectTransform, start.RectTransform,
             round.Select(b => b.RectTransform).ToArray(), captions.Select(c => c.RectTransform).ToArray(),
-            advert._adButton!.RectTransform, reportLink.RectTransform, version.RectTransform));
+            advert._adButton!.RectTransform, reportLink.RectTransform, version.RectTransform);
+        canvas.AddComponent<ColumnsLayout>().Place(canvas.GetComponent<CanvasScaler>()!, layout.Arrange);
 
         var popupCanvas = Ui.Canvas("Popups", sortingOrder: 100);
         var popups = popupCanvas.AddComponent<PopupManager>();

@@ -63,26 +63,31 @@ public class WholeWindowTests
         }
     }
 
+    public static TheoryData<string, int, int> MenusAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "Main", "GameEnd" })
+            foreach (var (w, h) in new[] { (540, 960), (1600, 900), (1280, 500), (1000, 1000), (1920, 1080), (600, 1400) })
+                data.Add(scene, w, h);
+        return data;
+    }
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1600, 900)]
-    [InlineData(1280, 500)]
-    [InlineData(1000, 1000)]
-    [InlineData(1920, 1080)]
-    [InlineData(600, 1400)]
-    public void The_main_menu_fits_any_window_with_nothing_over_anything_else(int w, int h)
+    [MemberData(nameof(MenusAndWindows))]
+    public void A_menu_fits_any_window_with_nothing_over_anything_else(string scene, int w, int h)
     {
         using var t = new GameTestHost(assetsDir: PackagedAssets.Directory);
         t.Prefs.SetInt("_isFirstTime", 1);
-        t.Headless.World.LoadSceneNow("Main");
+        t.Headless.World.LoadSceneNow(scene);
         t.Headless.SetWindowSize(w, h);
         t.Step(3);
-        var canvas = SceneObject.FindObjectsOfType<Canvas>().Single(c => c.SceneObject.Name == "Main Canvas");
+        var canvas = SceneObject.FindObjectsOfType<Canvas>().First(c => c.SceneObject.Name is "Main Canvas" or "Game End");
         // The house advert shows once its picture is in; here it is shown at once, to be measured with the rest.
-        canvas.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "House Advert").SceneObject.SetActive(true);
-        var parts = canvas.SceneObject.Transform.Children.Select(c => c.SceneObject).Where(o => o.ActiveInHierarchy)
+        if (scene == "Main") canvas.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "House Advert").SceneObject.SetActive(true);
+        var parts = canvas.SceneObject.Transform.Children.Select(c => c.SceneObject)
+            .Where(o => o.ActiveInHierarchy && o.Name != "Confetti Layer")
             .Select(o => (o.Name, Rect: PixelRect(o.RectTransform))).ToList();
-        Assert.Contains(parts, p => p.Name == "Continue");
+        Assert.True(parts.Count >= 6, string.Join(", ", parts.Select(p => p.Name)));
         foreach (var (name, r) in parts) AssertInside(r, name);
         for (int i = 0; i < parts.Count; i++)
             for (int j = i + 1; j < parts.Count; j++)

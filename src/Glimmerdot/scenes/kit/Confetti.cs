@@ -30,6 +30,19 @@ public static class Confetti
         ps.RotationSpeed = new FloatRange(-240, 240);
         ps.Shape = ParticleShape.Confetti;
         ps.StartColors.AddRange(new[] { Palette.StarFull, Palette.Primary, Palette.Secondary, Palette.Success, Palette.HeartFull, Color.White });
+        o.AddComponent<AcrossTheView>();
         return ps;
+    }
+
+    /// <summary>Keeps the emitter along the view's top edge, across its whole width, whatever the window's shape.</summary>
+    sealed class AcrossTheView : Component
+    {
+        protected override void LateUpdate()
+        {
+            if (Camera.Main is not { } cam || GetComponent<ParticleSystem>() is not { } ps) return;
+            var centre = cam.ViewCentre;
+            Transform.LocalPosition = new Vector3(centre.X, centre.Y + cam.ViewHeight / 2 + 0.5f, 0);
+            ps.EmitterSize = ps.EmitterSize with { X = cam.ViewWidth };
+        }
     }
 }
