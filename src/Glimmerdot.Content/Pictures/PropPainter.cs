@@ -26,6 +26,9 @@ public static class PropPainter
         float strokeLocal = prop.OutlinePx / prop.Scale;
         var outline = ColorTools.Mix(Materials.OutlineColor, ColorTools.WithAlpha(mat.Haze, 0.8f), prop.Haze * 0.8f);
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        // The glint has a paint of its own: a shader is modulated by its paint's alpha, so a shared paint would
+        // leave every gradient part after a glint see-through.
+        using var glint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = ColorTools.WithAlpha(SKColors.White, 0.38f * (1 - prop.Haze)) };
         using var stroke = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = strokeLocal, Color = outline,
@@ -42,6 +45,7 @@ public static class PropPainter
             var b = part.Path.Bounds;
             if (part.Gradient && b.Height > 0)
             {
+                fill.Color = SKColors.Black;
                 fill.Shader = SKShader.CreateLinearGradient(
                     new SKPoint(b.MidX, b.Top), new SKPoint(b.MidX, b.Bottom),
                     new[] { ColorTools.Lighten(c, 0.22f), ColorTools.Darken(c, 0.12f) }, SKShaderTileMode.Clamp);
@@ -58,8 +62,7 @@ public static class PropPainter
             {
                 canvas.Save();
                 canvas.ClipPath(part.Path, antialias: true);
-                fill.Color = ColorTools.WithAlpha(SKColors.White, 0.38f * (1 - prop.Haze));
-                canvas.DrawOval(new SKRect(b.Left + b.Width * 0.16f, b.Top + b.Height * 0.1f, b.Left + b.Width * 0.46f, b.Top + b.Height * 0.32f), fill);
+                canvas.DrawOval(new SKRect(b.Left + b.Width * 0.16f, b.Top + b.Height * 0.1f, b.Left + b.Width * 0.46f, b.Top + b.Height * 0.32f), glint);
                 canvas.Restore();
             }
             if (part.Outline) canvas.DrawPath(part.Path, stroke);
