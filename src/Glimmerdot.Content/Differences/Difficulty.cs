@@ -1,30 +1,41 @@
 namespace Glimmerdot.Content.Differences;
 
-/// <summary>How hard a level is: big, bold changes in a sparse picture at level 1, small subtle ones in a busy picture by level 500.</summary>
-public readonly record struct Difficulty(float T, float MinSide, float MaxSide, float HueShift, float ResizeFactor, float TurnDegrees, float PropScale, float Objects)
+/// <summary>
+/// How hard a level is: big, bold changes in a sparse picture for the first levels, then a steady climb to small,
+/// subtle (but fair) ones in a busy picture by level 500, where it stays.
+/// </summary>
+public readonly record struct Difficulty(float T, float MinSide, float MaxSide, float HueShift, float RecolourLightness, float RecolourSeen,
+    float ResizeFactor, float TurnDegrees, float PropScale, float Objects)
 {
     public const int HardestLevel = 500;
+    /// <summary>The first levels teach the game: all of them at the easiest.</summary>
+    public const int EasyLevels = 10;
 
     public static Difficulty For(int level)
     {
-        float t = Math.Clamp((level - 1) / (float)(HardestLevel - 1), 0f, 1f);
+        float t = Math.Clamp((level - EasyLevels) / (float)(HardestLevel - EasyLevels), 0f, 1f);
         return new Difficulty(
             t,
             MinSide: Lerp(60, 28, t),
             MaxSide: Lerp(280, 120, t),
-            HueShift: Lerp(150, 32, t),
-            ResizeFactor: Lerp(0.45f, 0.2f, t),
-            TurnDegrees: Lerp(38, 18, t),
+            HueShift: Lerp(90, 45, t),
+            RecolourLightness: Lerp(26, 14, t),
+            RecolourSeen: Lerp(42, 22, t),
+            ResizeFactor: Lerp(0.45f, 0.28f, t),
+            TurnDegrees: Lerp(40, 26, t),
             PropScale: Lerp(1.05f, 0.74f, t),
             Objects: Lerp(25, 52, t));
     }
 
+    /// <summary>Early levels ask for the boldest fair colour change, later ones for the least that is still fair.</summary>
+    public bool Bold => T < 0.35f;
+
     public float KindWeight(DifferenceKind kind) => kind switch
     {
-        DifferenceKind.Missing or DifferenceKind.Added => Lerp(1.2f, 0.45f, T),
-        DifferenceKind.DetailChanged => Lerp(0.9f, 2f, T),
-        DifferenceKind.Recoloured => Lerp(0.9f, 1.5f, T),
-        DifferenceKind.Mirrored or DifferenceKind.Turned => 0.8f,
+        DifferenceKind.Missing or DifferenceKind.Added => Lerp(1.3f, 0.8f, T),
+        DifferenceKind.DetailChanged => Lerp(0.6f, 1.6f, T),
+        DifferenceKind.Recoloured => Lerp(1f, 0.9f, T),
+        DifferenceKind.Mirrored or DifferenceKind.Turned => Lerp(0.6f, 0.9f, T),
         _ => 1f,
     };
 

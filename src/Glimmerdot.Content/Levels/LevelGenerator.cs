@@ -78,7 +78,7 @@ public static class LevelGenerator
                 r > ContentGeometry.PictureWidth - SceneComposer.EdgeClearance || bt > ContentGeometry.PictureHeight - SceneComposer.EdgeClearance)
                 return null;
             foreach (var prev in result)
-                if (SceneComposer.Gap(prev.Rect, rect) < SceneComposer.DifferenceSpacing) return null;
+                if (LayoutRules.Gap(prev.Rect, rect) < SceneComposer.DifferenceSpacing) return null;
             result.Add(new Difference(diffs[i].Kind!.Value, diffs[i].Either.Model.Name, rect));
         }
         return result;

@@ -8,7 +8,6 @@ namespace Glimmerdot.Content.Pictures;
 public sealed class Look(SceneVariant variant)
 {
     public SceneVariant Variant { get; } = variant;
-    SceneFrame Frame => SceneFrame.For(Variant);
     public TimeOfDay Time => Variant.Time;
     public bool Night => Time == TimeOfDay.Night;
 
@@ -50,8 +49,6 @@ public sealed class Look(SceneVariant variant)
     /// <summary>The sun by day (low and red at dusk), the moon at night.</summary>
     public void Sun(SKCanvas c, float x, float y, float r, SKColor noonColor)
     {
-        // The sun keeps its place in the sky whatever the framing does to the backdrop.
-        y = Frame.Unmap(y);
         switch (Time)
         {
             case TimeOfDay.Night:

@@ -20,8 +20,13 @@ public sealed record PropInstance
     public float Haze { get; init; }
     public bool ShowDetail { get; init; } = true;
     public bool Visible { get; init; } = true;
-    /// <summary>Draw order band (backdrop scenery first, floating things last); within a band, by base y.</summary>
+    public Zone Zone { get; init; } = Zone.Ground;
+    /// <summary>Draw order band (sky things first, flying things last); within a band, by <see cref="Order"/>.</summary>
     public int Layer { get; init; }
+    /// <summary>Draw order within the band: the base y for things on the ground, the furniture's for things on it.</summary>
+    public float Order { get; init; }
+    /// <summary>The y of the beam or branch a hanging prop hangs from on its cord.</summary>
+    public float? HangFrom { get; init; }
 
     public float Scale => Size / 100f;
     public float OutlinePx => Math.Clamp(Size / 30f, 3f, 5f);
@@ -51,6 +56,16 @@ public sealed record PropInstance
         }
     }
 
+    /// <summary>Where the cord of a hanging prop meets it: the top middle of the prop.</summary>
+    public SKPoint CordEnd
+    {
+        get
+        {
+            var r = Matrix.MapRect(Model.LocalBounds);
+            return new SKPoint(r.MidX, r.Top + MathF.Min(6, r.Height * 0.1f));
+        }
+    }
+
     public float ShadowSigma => MathF.Max(2f, ShadowRect.Height * 0.3f);
 
     /// <summary>Every pixel this prop may touch, outline and shadow included.</summary>
@@ -59,6 +74,7 @@ public sealed record PropInstance
         get
         {
             var r = Matrix.MapRect(Model.LocalBounds);
+            if (HangFrom is { } top) r = SKRect.Union(r, new SKRect(r.MidX - 2, top, r.MidX + 2, r.Top));
             r.Inflate(OutlinePx + 2, OutlinePx + 2);
             if (Model.Standing)
             {

@@ -21,6 +21,13 @@ public static class PropPainter
             canvas.DrawOval(prop.ShadowRect, shadow);
         }
 
+        if (prop.HangFrom is { } top)
+        {
+            var end = prop.CordEnd;
+            using var cord = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(2, prop.OutlinePx * 0.6f), Color = ColorTools.Mix(Materials.OutlineColor, mat.Haze, prop.Haze * 0.8f) };
+            canvas.DrawLine(end.X, top, end.X, end.Y, cord);
+        }
+
         canvas.Save();
         canvas.Concat(prop.Matrix);
         float strokeLocal = prop.OutlinePx / prop.Scale;

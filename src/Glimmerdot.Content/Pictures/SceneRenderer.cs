@@ -14,10 +14,7 @@ public static class SceneRenderer
         {
             canvas.Clear(SKColors.White);
             var rng = new Pcg32(scene.BackdropSeed);
-            canvas.Save();
-            scene.Frame.Apply(canvas);
-            scene.Theme.Backdrop(canvas, rng, new Look(scene.Variant));
-            canvas.Restore();
+            scene.Stage.Paint(canvas, rng);
             Atmosphere.OnGround(canvas, scene, rng);
             foreach (var pair in scene.Props) PropPainter.Paint(canvas, pair.In(picture));
             Atmosphere.Over(canvas, scene, rng);

@@ -52,7 +52,7 @@ public class LevelGeneratorTests
         }
         for (int i = 0; i < 5; i++)
             for (int j = i + 1; j < 5; j++)
-                Assert.True(SceneComposer.Gap(d[i].Rect, d[j].Rect) >= SceneComposer.DifferenceSpacing, $"{d[i]} and {d[j]} are too close");
+                Assert.True(LayoutRules.Gap(d[i].Rect, d[j].Rect) >= SceneComposer.DifferenceSpacing, $"{d[i]} and {d[j]} are too close");
 
         for (int k = 0; k < 5; k++)
         {

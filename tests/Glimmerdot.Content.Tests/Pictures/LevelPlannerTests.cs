@@ -63,9 +63,12 @@ public class LevelPlannerTests
     }
 
     [Fact]
-    public void EverySettingHasMoreVariantsThanItsUsesIn500Levels()
+    public void EverySettingHasThreeCompositionsAtLeast()
     {
         foreach (var t in ThemeCatalog.All)
-            Assert.True(LevelPlanner.VariantsOf(t).Length >= 15, $"{t.Name}: {LevelPlanner.VariantsOf(t).Length} variants");
+        {
+            Assert.True(t.Sets.Count >= 3, $"{t.Name}: {t.Sets.Count} compositions");
+            Assert.Equal(t.Sets.Count, t.Sets.Select(s => s.Name).Distinct().Count());
+        }
     }
 }

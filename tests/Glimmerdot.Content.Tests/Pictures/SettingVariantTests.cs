@@ -10,10 +10,10 @@ public class SettingVariantTests
 
     static IEnumerable<SceneVariant> AxisValues(Theme t)
     {
-        var plain = new SceneVariant(t.Times[0], Weather.Clear, Composition.Even, 0, false);
+        var plain = new SceneVariant(t.Times[0], Weather.Clear, 0, 0, false);
         foreach (var time in t.Times) yield return plain with { Time = time };
         foreach (var w in t.Weathers) yield return plain with { Weather = w, Mirrored = true };
-        foreach (var c in Enum.GetValues<Composition>()) yield return plain with { Composition = c, Time = t.Times[^1] };
+        for (int s = 0; s < t.Sets.Count; s++) yield return plain with { Set = s, Time = t.Times[^1] };
         for (int p = 0; p < LevelPlanner.Palettes; p++) yield return plain with { Palette = p, Weather = t.Weathers[^1] };
     }
 
@@ -25,20 +25,20 @@ public class SettingVariantTests
         foreach (var variant in AxisValues(theme))
             foreach (int level in new[] { 1, 500 })
             {
-                var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0), a)).FirstOrDefault(s => s is not null);
+                var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0, Array.Empty<PropModel>()), a)).FirstOrDefault(s => s is not null);
                 Assert.True(scene is not null, $"{name} at {variant}, level {level}: no layout");
                 string where = $"{name} at {variant}, level {level}";
                 foreach (var pair in scene!.Props)
                     foreach (var p in new[] { pair.One, pair.Two }.Where(p => p.Visible))
-                        Assert.True(SceneComposer.Inside(p.Matrix.MapRect(p.Model.LocalBounds)), $"{where}: {p.Model.Name} leaves the picture");
+                        Assert.True(LayoutRules.Inside(p.Matrix.MapRect(p.Model.LocalBounds)), $"{where}: {p.Model.Name} leaves the picture");
                 var diffs = scene.Differences.ToList();
                 Assert.Equal(SceneComposer.DifferenceCount, diffs.Count);
                 foreach (var d in diffs)
                 {
                     foreach (var other in scene.Props.Where(o => !ReferenceEquals(o, d)))
-                        Assert.False(SceneComposer.Covers(other, d), $"{where}: {other.Either.Model.Name} is drawn over the changed {d.Either.Model.Name}");
+                        Assert.False(LayoutRules.Covers(other, d), $"{where}: {other.Either.Model.Name} is drawn over the changed {d.Either.Model.Name}");
                     foreach (var e in diffs.Where(e => !ReferenceEquals(e, d)))
-                        Assert.True(SceneComposer.Gap(d.ChangeRect, e.ChangeRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
+                        Assert.True(LayoutRules.Gap(d.ChangeRect, e.ChangeRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
                 }
             }
     }
@@ -48,9 +48,9 @@ public class SettingVariantTests
     public void EveryLightAndWeatherPaints(string name)
     {
         var theme = ThemeCatalog.All.Single(t => t.Name == name);
-        foreach (var variant in AxisValues(theme).Where(v => v.Composition == Composition.Even && v.Palette == 0))
+        foreach (var variant in AxisValues(theme).Where(v => v.Set == 0 && v.Palette == 0))
         {
-            var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(250, theme, variant, 0), a)).First(s => s is not null)!;
+            var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(250, theme, variant, 0, Array.Empty<PropModel>()), a)).First(s => s is not null)!;
             using var one = SceneRenderer.Render(scene, 1);
             using var two = SceneRenderer.Render(scene, 2);
             // Away from the differences the two pictures are the same pixel for pixel: weather and light fall alike.

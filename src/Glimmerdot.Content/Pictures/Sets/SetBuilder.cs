@@ -1,0 +1,81 @@
+using Glimmerdot.Content.Random;
+using SkiaSharp;
+
+namespace Glimmerdot.Content.Pictures.Sets;
+
+/// <summary>What a composition's builder fills in: the paint steps of the backdrop and the places they make.</summary>
+public sealed class SetBuilder
+{
+    const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
+
+    readonly List<Action<SKCanvas, Pcg32>> _paint = new();
+    readonly List<Surface> _surfaces = new();
+    readonly List<Solid> _solids = new();
+    readonly List<NoFooting> _noFooting = new();
+    readonly List<Glow> _glows = new();
+    readonly List<Landmark> _landmarks = new();
+    readonly SKPath _open = new();
+
+    public SetBuilder(Look look, Pcg32 rng)
+    {
+        Look = look;
+        Rng = rng;
+    }
+
+    public Look Look { get; }
+    /// <summary>For the set's geometry; texture strokes take the generator handed to each paint step.</summary>
+    public Pcg32 Rng { get; }
+    /// <summary>Where the ground (or floor, or sea bed) begins.</summary>
+    public float Horizon { get; set; } = 420;
+
+    public void Paint(Action<SKCanvas, Pcg32> step) => _paint.Add(step);
+    public void Paint(Action<SKCanvas> step) => _paint.Add((c, _) => step(c));
+
+    public Surface Add(Surface surface)
+    {
+        _surfaces.Add(surface);
+        return surface;
+    }
+
+    public Surface Add(Zone zone, float left, float top, float right, float bottom) => Add(new Surface(zone, new SKRect(left, top, right, bottom)));
+
+    public void Solid(SKRect rect, float frontY = float.PositiveInfinity) => _solids.Add(new Solid(rect, frontY));
+
+    public void NoFooting(SKPath area) => _noFooting.Add(new NoFooting(area));
+
+    public void Glow(float x, float y, float radius, SKColor color) => _glows.Add(new Glow(x, y, radius, color));
+
+    public void Landmark(PropModel model, float x, float y, float size, Zone zone = Zone.Back) => _landmarks.Add(new Landmark(model, zone, x, y, size));
+
+    /// <summary>Open ground under the sky, where snow lies, leaves fall and rain leaves puddles.</summary>
+    public void OpenGround(SKPath area) => _open.AddPath(area);
+
+    public void OpenGround(SKRect area) => _open.AddRect(area);
+
+    public Stage Build(string name, View view, bool mirrored)
+    {
+        var m = mirrored ? SKMatrix.CreateScale(-1, 1, W / 2, 0) : SKMatrix.Identity;
+        SKRect Map(SKRect r) => mirrored ? m.MapRect(r) : r;
+        SKPath MapPath(SKPath p)
+        {
+            if (!mirrored) return p;
+            var copy = new SKPath(p);
+            copy.Transform(m);
+            return copy;
+        }
+        var open = MapPath(_open);
+        _ = open.Bounds;
+        var footing = _noFooting.Select(n => new NoFooting(MapPath(n.Area))).ToArray();
+        foreach (var n in footing) _ = n.Area.Bounds;
+        return new Stage
+        {
+            Name = name, View = view, Horizon = Horizon, Mirrored = mirrored, Steps = _paint.ToArray(),
+            Surfaces = _surfaces.Select(s => s with { Area = Map(s.Area) }).ToArray(),
+            Solids = _solids.Select(s => s with { Rect = Map(s.Rect) }).ToArray(),
+            NoFootings = footing,
+            Glows = _glows.Select(g => mirrored ? g with { X = W - g.X } : g).ToArray(),
+            Landmarks = _landmarks.Select(l => mirrored ? l with { X = W - l.X } : l).ToArray(),
+            OpenGround = open,
+        };
+    }
+}

@@ -1,0 +1,9 @@
+using SkiaSharp;
+
+namespace Glimmerdot.Content.Pictures.Sets;
+
+/// <summary>
+/// Painted furniture or scenery a prop may not overlap: a window, a counter front, a table. A standing prop whose base
+/// is below <see cref="FrontY"/> stands in front of it and may.
+/// </summary>
+public sealed record Solid(SKRect Rect, float FrontY = float.PositiveInfinity);
