@@ -1,13 +1,15 @@
 using Glimmerdot.Content.Imaging;
+using Glimmerdot.Content.Pictures.Sets;
 using Glimmerdot.Content.Random;
 using SkiaSharp;
 
 namespace Glimmerdot.Content.Pictures;
 
 /// <summary>
-/// The variant's light and weather: materials turned to the season, snow or leaves on the ground, rain and flakes
-/// in the air and the light of the hour over everything. Both pictures get the very same strokes, and nothing
-/// falls on a difference, so no change is hidden or faked.
+/// The variant's light and weather. Night is moonlight and lamplight: the sky goes dark, the ground stays readable
+/// under a soft blue light, and windows, lamps and the moon glow. Fog is distance: it gathers on the horizon and pales
+/// far things, while near things stay clear. Rain darkens the sky, wets the ground and streaks the air. Both pictures
+/// get the very same strokes, and nothing falls on a difference, so no change is hidden or faked.
 /// </summary>
 public static class Atmosphere
 {
@@ -24,17 +26,21 @@ public static class Atmosphere
         };
         return v.Time switch
         {
-            TimeOfDay.Night => r with { Glass = indoor ? SKColor.Parse("#3A4C8C") : SKColor.Parse("#FFE08A") },
-            TimeOfDay.Dusk => r with { Glass = ColorTools.Mix(r.Glass, SKColor.Parse("#FFB98A"), 0.6f) },
+            TimeOfDay.Night => r with { Pane = indoor ? SKColor.Parse("#3A4C8C") : SKColor.Parse("#FFD86A") },
+            TimeOfDay.Dusk => r with { Pane = ColorTools.Mix(r.Pane ?? r.Glass, SKColor.Parse("#FFC890"), 0.6f) },
             _ => r,
         };
     }
 
-    /// <summary>Painted over the backdrop, under the props.</summary>
+    /// <summary>Painted over the backdrop, under the props: what lies on the open ground, and fog on the horizon.</summary>
     public static void OnGround(SKCanvas c, Scene scene, Pcg32 rng)
     {
-        if (scene.Theme.Indoor) return;
-        float top = scene.GroundTop;
+        var stage = scene.Stage;
+        if (scene.Theme.Indoor || stage.OpenGround.IsEmpty) return;
+        float top = stage.Horizon;
+        c.Save();
+        c.ClipPath(stage.OpenGround, antialias: true);
+        foreach (var n in stage.NoFootings) c.ClipPath(n.Area, SKClipOperation.Difference, antialias: true);
         switch (scene.Variant.Weather)
         {
             case Weather.Snow:
@@ -56,18 +62,34 @@ public static class Atmosphere
                 break;
             case Weather.Rain:
             {
-                using var puddle = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#5090A8C8") };
+                // Puddles hold the sky's light: the ground is wet, not grey.
+                using var puddle = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#80A8C0DC") };
+                using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = SKColor.Parse("#90FFFFFF") };
                 for (int i = 0; i < 9; i++)
                 {
                     float x = rng.Range(0, W), y = rng.Range(top + 30, H - 10), rx = rng.Range(30, 70);
                     c.DrawOval(new SKRect(x - rx, y - rx * 0.18f, x + rx, y + rx * 0.18f), puddle);
+                    c.DrawLine(x - rx * 0.5f, y - rx * 0.04f, x + rx * 0.2f, y - rx * 0.04f, shine);
                 }
                 break;
             }
         }
+        c.Restore();
+        if (scene.Variant.Weather == Weather.Fog) FogBank(c, top, scene.Variant.Time == TimeOfDay.Night);
     }
 
-    /// <summary>Painted over everything.</summary>
+    static void FogBank(SKCanvas c, float horizon, bool night)
+    {
+        var mist = night ? SKColor.Parse("#9AA4C8") : SKColor.Parse("#F0F4F8");
+        using var fog = new SKPaint { IsAntialias = true };
+        float from = horizon - 240, to = horizon + 190;
+        fog.Shader = SKShader.CreateLinearGradient(new SKPoint(0, from), new SKPoint(0, to),
+            new[] { ColorTools.WithAlpha(mist, 0), ColorTools.WithAlpha(mist, 0.72f), ColorTools.WithAlpha(mist, 0) },
+            new[] { 0f, (horizon + 10 - from) / (to - from), 1f }, SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, from, W, to), fog);
+    }
+
+    /// <summary>Painted over everything: weather in the air, then the light of the hour.</summary>
     public static void Over(SKCanvas c, Scene scene, Pcg32 rng)
     {
         var keepClear = scene.Differences.Select(d => { var r = d.ChangeRect; r.Inflate(8, 8); return r; }).ToArray();
@@ -81,14 +103,15 @@ public static class Atmosphere
         {
             case Weather.Rain:
             {
-                using var drop = new SKPaint { IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round, Color = SKColor.Parse("#70E8F0FF") };
+                using var drop = new SKPaint { IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round, Color = SKColor.Parse("#80E8F0FF") };
                 for (int i = 0; i < 170; i++)
                 {
                     float x = rng.Range(0, W), y = rng.Range(0, H), l = rng.Range(14, 24);
                     var r = new SKRect(x - 6, y - l, x, y);
                     if (!Blocked(r, keepClear)) c.DrawLine(x, y, x - 6, y - l, drop);
                 }
-                Tint(c, SKColor.Parse("#D2DAE6"), SKBlendMode.Multiply);
+                // A cool, wet light: much lighter than a grey veil.
+                Grade(c, SKColor.Parse("#E4E9F2"), SKColor.Parse("#ECF0F6"), 0, H);
                 break;
             }
             case Weather.Snow:
@@ -104,16 +127,6 @@ public static class Atmosphere
                 }
                 break;
             }
-            case Weather.Fog:
-            {
-                using var fog = new SKPaint { IsAntialias = true };
-                float g = scene.GroundTop;
-                fog.Shader = SKShader.CreateLinearGradient(new SKPoint(0, g - 200), new SKPoint(0, H),
-                    new[] { SKColor.Parse("#00F0F4F8"), SKColor.Parse("#60F0F4F8"), SKColor.Parse("#24F0F4F8") },
-                    new[] { 0f, (200f) / (H - g + 200), 1f }, SKShaderTileMode.Clamp);
-                c.DrawRect(new SKRect(0, 0, W, H), fog);
-                break;
-            }
             case Weather.Autumn:
                 Leaves(c, rng, 22, new SKRect(0, 20, W, scene.GroundTop + 80), 7, 11, keepClear);
                 break;
@@ -123,25 +136,47 @@ public static class Atmosphere
     static void Light(SKCanvas c, Scene scene)
     {
         bool indoor = scene.Theme.Indoor;
-        if (scene.Theme.Times.Count == 1) return;
-        (string top, string bottom)? tint = scene.Variant.Time switch
+        var time = scene.Variant.Time;
+        if (scene.Theme.Times.Count > 1)
         {
-            TimeOfDay.Morning => ("#FFF0E4", "#FFF8EE"),
-            TimeOfDay.Dusk => indoor ? ("#FFE2C8", "#FFE8D2") : ("#E8C4DC", "#FFD4AE"),
-            TimeOfDay.Night => indoor ? ("#C4C4EC", "#D8D0E8") : ("#98A2DE", "#ACB2E2"),
-            _ => null,
-        };
-        if (tint is not { } t) return;
-        using var p = new SKPaint { BlendMode = SKBlendMode.Multiply };
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, H),
-            new[] { SKColor.Parse(t.top), SKColor.Parse(t.bottom) }, SKShaderTileMode.Clamp);
-        c.DrawRect(new SKRect(0, 0, W, H), p);
+            switch (time)
+            {
+                case TimeOfDay.Morning:
+                    Grade(c, SKColor.Parse("#FFF0E4"), SKColor.Parse("#FFF8EE"), 0, H);
+                    break;
+                case TimeOfDay.Dusk:
+                    if (indoor) Grade(c, SKColor.Parse("#FFE4CC"), SKColor.Parse("#FFEAD6"), 0, H);
+                    else Grade(c, SKColor.Parse("#F0D0E2"), SKColor.Parse("#FFDDBA"), 0, H);
+                    break;
+                case TimeOfDay.Night:
+                    // The sky is painted dark already; the ground takes a soft moonlight and stays readable.
+                    if (indoor) Grade(c, SKColor.Parse("#D4CCE6"), SKColor.Parse("#E0D6E4"), 0, H);
+                    else Grade(c, SKColor.Parse("#B4BCE6"), SKColor.Parse("#D0D6F2"), 0, H);
+                    break;
+            }
+        }
+        if (time != TimeOfDay.Night) return;
+        foreach (var g in scene.Stage.Glows) Glow(c, g);
+        // A lamp that is there in one picture only stays unlit: its light would spill beyond the change.
+        foreach (var pair in scene.Props)
+            if (pair.One.Visible && pair.Two.Visible && pair.One.LightGlow is { } g) Glow(c, g);
     }
 
-    static void Tint(SKCanvas c, SKColor color, SKBlendMode mode)
+    /// <summary>Light added around a source, brightest at its heart.</summary>
+    public static void Glow(SKCanvas c, Glow g)
     {
-        using var p = new SKPaint { Color = color, BlendMode = mode };
-        c.DrawRect(new SKRect(0, 0, W, H), p);
+        using var p = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
+        p.Shader = SKShader.CreateRadialGradient(new SKPoint(g.X, g.Y), g.Radius,
+            new[] { ColorTools.WithAlpha(g.Color, 0.55f), ColorTools.WithAlpha(g.Color, 0.18f), ColorTools.WithAlpha(g.Color, 0) },
+            new[] { 0f, 0.4f, 1f }, SKShaderTileMode.Clamp);
+        c.DrawCircle(g.X, g.Y, g.Radius, p);
+    }
+
+    static void Grade(SKCanvas c, SKColor top, SKColor bottom, float from, float to)
+    {
+        using var p = new SKPaint { BlendMode = SKBlendMode.Multiply };
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, MathF.Max(0, from)), new SKPoint(0, to), new[] { top, bottom }, SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, MathF.Max(0, from), W, H), p);
     }
 
     static void Leaves(SKCanvas c, Pcg32 rng, int count, SKRect area, float min, float max, SKRect[] keepClear)

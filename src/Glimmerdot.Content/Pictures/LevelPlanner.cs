@@ -133,7 +133,7 @@ public static class LevelPlanner
         var rng = Pcg32.For(level, VariantPurpose, 1);
         var difficulty = Difficulty.For(level);
         var models = theme.Props
-            .Where(p => p.BelongsIn(variant) && Enum.GetValues<DifferenceKind>().Any(k => DifferenceMaker.Suits(p, k, difficulty)))
+            .Where(p => p.MaxCount > 0 && p.BelongsIn(variant) && Enum.GetValues<DifferenceKind>().Any(k => DifferenceMaker.Suits(p, k, difficulty)))
             .Select(p => p.Model).Distinct()
             .Select(m => (m, Key: (ModelUses.GetValueOrDefault(m), ModelLastUse.GetValueOrDefault(m), rng.NextUInt())))
             .OrderBy(x => x.Key).Select(x => x.m).ToList();

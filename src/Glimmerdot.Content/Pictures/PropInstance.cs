@@ -19,6 +19,8 @@ public sealed record PropInstance
     /// <summary>Blend towards the theme's haze: far things are paler.</summary>
     public float Haze { get; init; }
     public bool ShowDetail { get; init; } = true;
+    /// <summary>Its light is on (at night).</summary>
+    public bool Lit { get; init; }
     public bool Visible { get; init; } = true;
     public Zone Zone { get; init; } = Zone.Ground;
     /// <summary>Draw order band (sky things first, flying things last); within a band, by <see cref="Order"/>.</summary>
@@ -63,6 +65,17 @@ public sealed record PropInstance
         {
             var r = Matrix.MapRect(Model.LocalBounds);
             return new SKPoint(r.MidX, r.Top + MathF.Min(6, r.Height * 0.1f));
+        }
+    }
+
+    /// <summary>The glow of its light, when it has one and it is on.</summary>
+    public Sets.Glow? LightGlow
+    {
+        get
+        {
+            if (!Lit || Model.Light is not { } light) return null;
+            var at = Matrix.MapPoint(light.At);
+            return new Sets.Glow(at.X, at.Y, light.Radius * Scale, SKColor.Parse("#FFD98A"));
         }
     }
 

@@ -90,6 +90,7 @@ public static class PropPainter
             ColorRole.Dark => m.Dark,
             ColorRole.Metal => m.Metal,
             ColorRole.Glass => m.Glass,
+            ColorRole.Pane => m.Pane ?? m.Glass,
             ColorRole.Gold => m.Gold,
             ColorRole.Skin => m.Skin,
             _ => part.Fixed,

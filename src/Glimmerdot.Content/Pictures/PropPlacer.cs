@@ -9,7 +9,7 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
 {
     public Stage Stage { get; } = stage;
 
-    public bool CanPlace(ThemeProp tp) => Stage.Has(tp.Zone) && tp.BelongsIn(variant);
+    public bool CanPlace(ThemeProp tp) => tp.MaxCount > 0 && Stage.Surfaces.Any(s => s.Zone == tp.Zone && s.Tag == tp.On) && tp.BelongsIn(variant);
 
     public static int LayerOf(Zone z) => z switch
     {
@@ -19,7 +19,7 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
     /// <summary>The prop at a fitting place, or null when this try found none.</summary>
     public PropInstance? Place(ThemeProp tp, float size, bool forDifference)
     {
-        var surface = PickSurface(tp.Zone);
+        var surface = PickSurface(tp.Zone, tp.On);
         if (surface is null) return null;
         var model = tp.Model;
         var lb = model.LocalBounds;
@@ -87,9 +87,18 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
             Rotation = model.Turnable && tp.Zone is Zone.Air or Zone.Sky && !forDifference ? rng.Range(-12, 12) : 0,
             Main = rng.Pick(tp.Mains), Accent = rng.Pick(tp.Accents), Haze = haze,
             ShowDetail = forDifference || rng.Chance(0.7f), Layer = LayerOf(tp.Zone), Zone = tp.Zone,
-            Order = surface.Order ?? (tp.Zone == Zone.Hang ? area.Top : y), HangFrom = hang,
+            Order = surface.Order ?? (tp.Zone == Zone.Hang ? area.Top : y), HangFrom = hang, Lit = variant.Time == TimeOfDay.Night,
         };
-        return Fits(prop, tp.Zone) ? prop : null;
+        return Fits(prop, tp.Zone, surface) && Stands(prop, surface) ? prop : null;
+    }
+
+    /// <summary>Feet inside the surface's outline, where it has one.</summary>
+    static bool Stands(PropInstance prop, Surface surface)
+    {
+        if (surface.Shape is not { } shape) return true;
+        var core = LayoutRules.Core(prop);
+        float half = core.Width * 0.3f;
+        return shape.Contains(core.MidX, prop.Y) && shape.Contains(core.MidX - half, prop.Y) && shape.Contains(core.MidX + half, prop.Y);
     }
 
     /// <summary>A landmark at the place the set gives it.</summary>
@@ -100,18 +109,18 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
             Model = mark.Model, Materials = materials, X = mark.X, Y = mark.Y, Size = mark.Size,
             Main = tp is null ? materials.Wood : rng.Pick(tp.Mains), Accent = tp is null ? materials.Gold : rng.Pick(tp.Accents),
             Haze = mark.Zone == Zone.Back && variant.Weather == Weather.Fog ? 0.3f : 0,
-            Layer = LayerOf(mark.Zone), Zone = mark.Zone, Order = mark.Y,
+            Layer = LayerOf(mark.Zone), Zone = mark.Zone, Order = mark.Y, Lit = variant.Time == TimeOfDay.Night,
         };
         return LayoutRules.Inside(LayoutRules.Core(prop)) ? prop : null;
     }
 
-    Surface? PickSurface(Zone zone)
+    Surface? PickSurface(Zone zone, string? tag)
     {
         Surface? chosen = null;
         float total = 0;
         foreach (var s in Stage.Surfaces)
         {
-            if (s.Zone != zone) continue;
+            if (s.Zone != zone || s.Tag != tag) continue;
             float w = s.Capacity;
             total += w;
             if (rng.NextFloat() * total < w) chosen = s;
@@ -119,18 +128,22 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
         return chosen;
     }
 
-    bool Fits(PropInstance prop, Zone zone)
+    /// <summary>
+    /// Clear of furniture, and off the ground where nothing stands, unless its surface is a place of its own there
+    /// (a road across the pavement, the sand bed inside a tank).
+    /// </summary>
+    bool Fits(PropInstance prop, Zone zone, Surface surface)
     {
+        bool footing = surface.Tag is null;
         var core = LayoutRules.Core(prop);
         if (!LayoutRules.Inside(core)) return false;
-        if (zone is Zone.Sky or Zone.Air) return true;
         bool standing = zone is Zone.Ground or Zone.Ledge or Zone.Water or Zone.Back;
         foreach (var solid in Stage.Solids)
         {
-            if (standing && prop.Y >= solid.FrontY) continue;
+            if (!solid.Keeps(zone) || (standing && prop.Y >= solid.FrontY) || (surface.Tag is not null && solid.Rect.Contains(surface.Area))) continue;
             if (core.IntersectsWith(solid.Rect)) return false;
         }
-        if (zone is Zone.Ground or Zone.Back)
+        if (footing && zone is Zone.Ground or Zone.Back)
         {
             // Its feet: the two ends and the middle of its base.
             float half = core.Width * 0.4f;

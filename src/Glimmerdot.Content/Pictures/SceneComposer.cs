@@ -88,15 +88,17 @@ public static class SceneComposer
         int total = (int)MathF.Round(difficulty.Objects * CountFactor(stage.View) * crowd) + rng.Next(-1, 2);
         var differences = pairs.Where(p => p.IsDifference).ToArray();
         var share = new ZoneShare(stage, available);
-        for (int tries = 0; pairs.Count < total && tries < total * 60; tries++)
+        for (int tries = 0; pairs.Count < total && tries < total * 60 && !share.Full; tries++)
         {
             var zone = share.Next(rng, pairs);
             var options = available.Where(p => p.Zone == zone && Count(counts, p.Model) < (limits.Contains(p.Model) ? Math.Min(p.MaxCount, Many - 1) : p.MaxCount)).ToList();
             if (options.Count == 0) { share.Exhausted(zone); continue; }
             var tp = PickWeighted(rng, options);
             var prop = placer.Place(tp, rng.Range(tp.MinSize, tp.MaxSize) * fillerScale, forDifference: false);
-            if (prop is null || !LayoutRules.FillerFits(prop, differences, pairs)) continue;
-            pairs.Add(new ScenePair(prop, prop, null, default));
+            bool fits = prop is not null && LayoutRules.FillerFits(prop, differences, pairs);
+            share.Tried(zone, fits);
+            if (!fits) continue;
+            pairs.Add(new ScenePair(prop!, prop!, null, default));
             counts[tp.Model] = Count(counts, tp.Model) + 1;
         }
 

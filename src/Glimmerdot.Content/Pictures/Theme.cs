@@ -1,6 +1,5 @@
 using Glimmerdot.Content.Pictures.Sets;
 using Glimmerdot.Content.Random;
-using SkiaSharp;
 
 namespace Glimmerdot.Content.Pictures;
 
@@ -11,8 +10,7 @@ public sealed class Theme
     public required Materials Materials { get; init; }
     public required IReadOnlyList<ThemeProp> Props { get; init; }
     /// <summary>The compositions of the setting; each level shows one of them.</summary>
-    public IReadOnlyList<SetDesign> Sets { get => _sets ??= LegacySet.Of(this); init => _sets = value; }
-    IReadOnlyList<SetDesign>? _sets;
+    public required IReadOnlyList<SetDesign> Sets { get; init; }
 
     /// <summary>Scales every prop of the theme; rooms show their things closer than landscapes do.</summary>
     public float SizeBoost { get; init; } = 1f;
@@ -25,14 +23,6 @@ public sealed class Theme
     /// <summary>Settings of one family (all the watery ones, say) are kept apart in the level order.</summary>
     public string? Family { get; init; }
     public string Kin => Family ?? Name;
-
-    public Action<SKCanvas, Pcg32, Look>? Backdrop { get; init; }
-    public float GroundTop { get; init; }
-    public float SkyTop { get; init; } = 24;
-    public float BackTop { get; init; } = float.NaN;
-    public float BackBottom { get; init; } = float.NaN;
-    public int BackAnchors { get; init; }
-    public PropModel? Hero { get; init; }
 
     /// <summary>The set of the variant's composition, built for one level; the seed makes it the same for both pictures.</summary>
     public Stage BuildStage(SceneVariant variant, ulong seed)

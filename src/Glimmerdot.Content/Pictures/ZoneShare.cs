@@ -10,11 +10,14 @@ namespace Glimmerdot.Content.Pictures;
 sealed class ZoneShare
 {
     readonly Dictionary<Zone, float> _target = new();
+    readonly Dictionary<Zone, int> _misses = new();
+    /// <summary>Tries in a row that found no place in a zone before it counts as full.</summary>
+    const int FullAfter = 40;
 
     public ZoneShare(Stage stage, IEnumerable<ThemeProp> available)
     {
-        var zones = available.Select(p => p.Zone).ToHashSet();
-        foreach (var s in stage.Surfaces.Where(s => zones.Contains(s.Zone)))
+        var places = available.Select(p => (p.Zone, p.On)).ToHashSet();
+        foreach (var s in stage.Surfaces.Where(s => places.Contains((s.Zone, s.Tag))))
             _target[s.Zone] = _target.GetValueOrDefault(s.Zone) + s.Capacity * Bias(s.Zone);
         float sum = _target.Values.Sum();
         foreach (var z in _target.Keys.ToList()) _target[z] /= sum;
@@ -48,4 +51,14 @@ sealed class ZoneShare
     }
 
     public void Exhausted(Zone zone) => _target.Remove(zone);
+
+    /// <summary>Whether the last try in the zone placed a prop; a zone that keeps refusing is full.</summary>
+    public void Tried(Zone zone, bool placed)
+    {
+        int misses = placed ? 0 : _misses.GetValueOrDefault(zone) + 1;
+        _misses[zone] = misses;
+        if (misses >= FullAfter) Exhausted(zone);
+    }
+
+    public bool Full => _target.Count == 0;
 }

@@ -8,11 +8,11 @@ public static class TownProps
     public static readonly PropModel Building = new PropBuilder("building").Standing()
         .Box(-50, -160, 50, 0, Main, 2)
         .Box(-54, -168, 54, -156, Main, 2, shade: 0.3f)
-        .Box(-36, -142, -12, -118, Glass, 2).Box(12, -142, 36, -118, Glass, 2)
-        .Box(-36, -104, -12, -80, Glass, 2)
+        .Box(-36, -142, -12, -118, Pane, 2).Box(12, -142, 36, -118, Pane, 2)
+        .Box(-36, -104, -12, -80, Pane, 2)
         .Detail(b => b.Box(12, -104, 36, -80, Gold, 2))
-        .Instead(b => b.Box(12, -104, 36, -80, Glass, 2))
-        .Box(-36, -66, -12, -42, Glass, 2).Box(12, -66, 36, -42, Glass, 2)
+        .Instead(b => b.Box(12, -104, 36, -80, Pane, 2))
+        .Box(-36, -66, -12, -42, Pane, 2).Box(12, -66, 36, -42, Pane, 2)
         .Box(-12, -30, 12, 0, Wood, 2)
         .Build();
 
@@ -23,7 +23,7 @@ public static class TownProps
         .Box(-10, -34, 10, 0, Wood, 3)
         .Box(-32, -50, -16, -32, Gold, 2)
         .Detail(b => b.Box(16, -50, 32, -32, Gold, 2))
-        .Instead(b => b.Box(16, -50, 32, -32, Glass, 2))
+        .Instead(b => b.Box(16, -50, 32, -32, Pane, 2))
         .Build();
 
     public static readonly PropModel SnowHouse = new PropBuilder("snowhouse").Standing()
@@ -46,7 +46,7 @@ public static class TownProps
         .Detail(b => b.Box(-10, -72, 12, -62, Gold, 2))
         .Build();
 
-    public static readonly PropModel LampPost = new PropBuilder("lamppost").Standing()
+    public static readonly PropModel LampPost = new PropBuilder("lamppost").Standing().Lamp(0, -142, 150)
         .Box(-12, -12, 12, 0, Dark, 3)
         .Box(-4, -126, 4, -10, Dark)
         .Poly(Dark, -14, -126, 14, -126, 8, -134, -8, -134)

@@ -39,7 +39,8 @@ public sealed class SetBuilder
 
     public Surface Add(Zone zone, float left, float top, float right, float bottom) => Add(new Surface(zone, new SKRect(left, top, right, bottom)));
 
-    public void Solid(SKRect rect, float frontY = float.PositiveInfinity) => _solids.Add(new Solid(rect, frontY));
+    public void Solid(SKRect rect, float frontY = float.PositiveInfinity, params Zone[] blocks) =>
+        _solids.Add(new Solid(rect, frontY) { Blocks = blocks.Length == 0 ? null : blocks });
 
     public void NoFooting(SKPath area) => _noFooting.Add(new NoFooting(area));
 
@@ -70,7 +71,7 @@ public sealed class SetBuilder
         return new Stage
         {
             Name = name, View = view, Horizon = Horizon, Mirrored = mirrored, Steps = _paint.ToArray(),
-            Surfaces = _surfaces.Select(s => s with { Area = Map(s.Area) }).ToArray(),
+            Surfaces = _surfaces.Select(s => s with { Area = Map(s.Area), Shape = s.Shape is null ? null : MapPath(s.Shape) }).ToArray(),
             Solids = _solids.Select(s => s with { Rect = Map(s.Rect) }).ToArray(),
             NoFootings = footing,
             Glows = _glows.Select(g => mirrored ? g with { X = W - g.X } : g).ToArray(),

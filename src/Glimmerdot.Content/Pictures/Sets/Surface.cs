@@ -17,11 +17,18 @@ public sealed record Surface(Zone Zone, SKRect Area)
     public float? Order { get; init; }
     /// <summary>Room above it (a shelf under another): taller things are made smaller to fit, or left out.</summary>
     public float? MaxHeight { get; init; }
+    /// <summary>For standing zones, the outline the feet must stand in (the water of a winding river, a pond).</summary>
+    public SKPath? Shape { get; init; }
+    /// <summary>A name for a particular kind of place (a road, a counter): only props that ask for it go there, and only there.</summary>
+    public string? Tag { get; init; }
     /// <summary>How much it holds against its size: a surface of 2 is filled twice as readily.</summary>
     public float Weight { get; init; } = 1f;
 
     public bool Standing => Zone is Zone.Ground or Zone.Ledge or Zone.Water or Zone.Back;
 
-    /// <summary>Room it offers, for sharing the props of a picture among surfaces.</summary>
-    public float Capacity => Weight * (Standing || Zone == Zone.Hang ? Area.Width * 60 : Area.Width * Area.Height) / 10000f;
+    /// <summary>About how many props it holds, for sharing the props of a picture among surfaces.</summary>
+    public float Capacity => Weight * (Depth ? Area.Width * Area.Height / 9000f
+        : Standing ? Area.Width / 110f
+        : Zone == Zone.Hang ? Area.Width / 140f
+        : Area.Width * Area.Height / 22000f);
 }
