@@ -27,15 +27,23 @@ public readonly record struct Difficulty(float T, float MinSide, float MaxSide, 
             Objects: Lerp(25, 52, t));
     }
 
+    /// <summary>The first levels ask for the whole least change in both directions; later ones allow a slimmer one of like area.</summary>
+    public float LeastSide => MinSide * (T == 0 ? 0.7f : 0.5f);
+    public float LeastArea => MinSide * MinSide * (T == 0 ? 1f : 0.64f);
+
+    /// <summary>The score (see the level generator's) a level of this difficulty has on the whole.</summary>
+    public float ExpectedScore => 11.5f + 18.5f * T;
+
     /// <summary>Early levels ask for the boldest fair colour change, later ones for the least that is still fair.</summary>
     public bool Bold => T < 0.35f;
 
+    /// <summary>How often a kind is asked; the first levels ask only for things gone, added, recoloured or resized.</summary>
     public float KindWeight(DifferenceKind kind) => kind switch
     {
         DifferenceKind.Missing or DifferenceKind.Added => Lerp(1.3f, 0.8f, T),
-        DifferenceKind.DetailChanged => Lerp(0.6f, 1.6f, T),
+        DifferenceKind.DetailChanged => Lerp(0, 1.6f, T),
         DifferenceKind.Recoloured => Lerp(1f, 0.9f, T),
-        DifferenceKind.Mirrored or DifferenceKind.Turned => Lerp(0.6f, 0.9f, T),
+        DifferenceKind.Mirrored or DifferenceKind.Turned => Lerp(0, 0.9f, T),
         _ => 1f,
     };
 

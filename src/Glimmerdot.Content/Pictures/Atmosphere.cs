@@ -142,11 +142,13 @@ public static class Atmosphere
             switch (time)
             {
                 case TimeOfDay.Morning:
-                    Grade(c, SKColor.Parse("#FFF0E4"), SKColor.Parse("#FFF8EE"), 0, H);
+                    // Fresh low sunlight: golden from one side, cooler in the shade.
+                    Grade(c, SKColor.Parse("#FFE8D2"), SKColor.Parse("#F2F0FF"), 0, H);
+                    SideLight(c, scene.Stage.Mirrored, SKColor.Parse("#FFE2A8"));
                     break;
                 case TimeOfDay.Dusk:
-                    if (indoor) Grade(c, SKColor.Parse("#FFE4CC"), SKColor.Parse("#FFEAD6"), 0, H);
-                    else Grade(c, SKColor.Parse("#F0D0E2"), SKColor.Parse("#FFDDBA"), 0, H);
+                    if (indoor) Grade(c, SKColor.Parse("#FFD2AC"), SKColor.Parse("#FFDCC0"), 0, H);
+                    else Grade(c, SKColor.Parse("#E2B4D2"), SKColor.Parse("#FFC898"), 0, H);
                     break;
                 case TimeOfDay.Night:
                     // The sky is painted dark already; the ground takes a soft moonlight and stays readable.
@@ -160,6 +162,16 @@ public static class Atmosphere
         // A lamp that is there in one picture only stays unlit: its light would spill beyond the change.
         foreach (var pair in scene.Props)
             if (pair.One.Visible && pair.Two.Visible && pair.One.LightGlow is { } g) Glow(c, g);
+    }
+
+    /// <summary>A broad wash of light from one side of the picture, as from a low sun.</summary>
+    static void SideLight(SKCanvas c, bool fromRight, SKColor color)
+    {
+        using var p = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
+        float x0 = fromRight ? W : 0, x1 = fromRight ? W * 0.35f : W * 0.65f;
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x1, H * 0.6f),
+            new[] { ColorTools.WithAlpha(color, 0.42f), ColorTools.WithAlpha(color, 0) }, SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, 0, W, H), p);
     }
 
     /// <summary>Light added around a source, brightest at its heart.</summary>

@@ -58,10 +58,26 @@ public static class DifferenceMaker
             _ => rng.Chance(0.5f) ? (p, changed) : (changed, p),
         };
         var rect = ChangeRect(one, two, kind);
-        float minSide = d.MinSide;
-        if (rect.Width < minSide || rect.Height < minSide * 0.7f || rect.Width * rect.Height < minSide * minSide) return null;
+        var seen = SeenRect(one, two, kind, rect);
+        // With a margin over what the rendered change must show: outlines and gradients shave a little off.
+        if (seen.Width < d.LeastSide * 1.15f || seen.Height < d.LeastSide * 1.15f || seen.Width * seen.Height < d.LeastArea * 1.25f) return null;
         if (MathF.Max(rect.Width, rect.Height) > d.MaxSide) return null;
-        return new ScenePair(one, two, kind, rect);
+        return new ScenePair(one, two, kind, rect) { SeenRect = seen };
+    }
+
+    /// <summary>The change without the soft shadows of standing props: what keeps differences apart.</summary>
+    public static SKRect SeenRect(PropInstance one, PropInstance two, DifferenceKind kind, SKRect changeRect)
+    {
+        if (kind is DifferenceKind.DetailChanged or DifferenceKind.Recoloured) return changeRect;
+        SKRect Body(PropInstance p)
+        {
+            var r = p.Matrix.MapRect(p.Model.LocalBounds);
+            r.Inflate(p.OutlinePx + 2, p.OutlinePx + 2);
+            return r;
+        }
+        if (!one.Visible) return Body(two);
+        if (!two.Visible) return Body(one);
+        return SKRect.Union(Body(one), Body(two));
     }
 
     /// <summary>Where pixels may change between the two pictures: a generous box that the rendered change must fall inside.</summary>

@@ -23,7 +23,7 @@ public static class LayoutRules
         if (!Inside(Core(pair.One)) || !Inside(Core(pair.Two))) return false;
         foreach (var p in placed)
         {
-            if (p.IsDifference && Gap(rect, p.ChangeRect) < DifferenceSpacing + 4) return false;
+            if (p.IsDifference && Gap(pair.SeenRect, p.SeenRect) < DifferenceSpacing + 4) return false;
             // Neither may cover the other: a difference stands clear of whatever is drawn over it.
             if (Covers(p, pair) || (p.IsDifference && Covers(pair, p))) return false;
             if (!p.IsDifference && Overlap(Core(pair.Either), Core(p.Either)) > Limit(pair.Either.Zone, p.Either.Zone)) return false;
@@ -50,7 +50,8 @@ public static class LayoutRules
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
-    public static bool FillerFits(PropInstance prop, IReadOnlyList<ScenePair> differences, IReadOnlyList<ScenePair> placed)
+    /// <param name="crowding">0 for the sparsest pictures to 1 for the busiest: busy pictures let things stand a little closer.</param>
+    public static bool FillerFits(PropInstance prop, IReadOnlyList<ScenePair> differences, IReadOnlyList<ScenePair> placed, float crowding = 0)
     {
         var bounds = prop.Bounds;
         var mine = Core(prop);
@@ -64,7 +65,11 @@ public static class LayoutRules
             if (!drawnAfter && prop.Layer > 1 && Overlap(mine, d.ChangeRect) > 0.5f) return false;
         }
         foreach (var p in placed)
-            if (Overlap(mine, Core(p.Either)) > Limit(prop.Zone, p.Either.Zone)) return false;
+        {
+            float limit = Limit(prop.Zone, p.Either.Zone);
+            if (limit > 0) limit += 0.12f * crowding;
+            if (Overlap(mine, Core(p.Either)) > limit) return false;
+        }
         return true;
     }
 

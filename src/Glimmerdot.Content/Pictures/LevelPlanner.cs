@@ -116,7 +116,8 @@ public static class LevelPlanner
                     PaletteUses.GetValueOrDefault((index, set, v.Palette)), rng.NextUInt())))
                 .MinBy(x => x.Key).v;
         }
-        chosen = chosen with { Mirrored = Pcg32.For(level, MirrorPurpose).Chance(0.5f) };
+        // Each time a composition comes back it is framed otherwise.
+        chosen = chosen with { Mirrored = Pcg32.For(level, MirrorPurpose).Chance(0.5f), Frame = SetUses.GetValueOrDefault((index, set)) % Sets.Framing.All.Count };
 
         LastSetUse[(index, set)] = level;
         SetUses[(index, set)] = SetUses.GetValueOrDefault((index, set)) + 1;

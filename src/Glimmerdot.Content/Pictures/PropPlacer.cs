@@ -31,7 +31,7 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
             case Zone.Ground when surface.Depth:
             {
                 // Nearer rows hold more things, as the eye expects of ground seen from above; a difference stays near enough to read.
-                float t = forDifference ? rng.Range(0.3f, 1f) : MathF.Sqrt(rng.NextFloat());
+                float t = forDifference ? rng.Range(0.12f, 0.85f) : MathF.Sqrt(rng.NextFloat());
                 y = area.Top + t * area.Height;
                 if (!forDifference)
                 {

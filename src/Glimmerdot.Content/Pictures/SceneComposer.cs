@@ -25,9 +25,10 @@ public static class SceneComposer
 
     /// <summary>
     /// The layout of one attempt, or null when this attempt finds no clear place for every difference. A crowd below 1
-    /// fills the picture with fewer things, for a level whose full picture will not come out fair.
+    /// fills the picture with fewer things, for a level whose full picture will not come out fair; the changes named in
+    /// <paramref name="avoid"/> (see <see cref="Blame"/>) are not asked.
     /// </summary>
-    public static Scene? Compose(LevelPlan plan, int attempt, float crowd = 1f)
+    public static Scene? Compose(LevelPlan plan, int attempt, float crowd = 1f, ISet<string>? avoid = null)
     {
         var theme = plan.Theme;
         var variant = plan.Variant;
@@ -36,7 +37,7 @@ public static class SceneComposer
         var stage = theme.BuildStage(variant, backdropSeed);
         var difficulty = Difficulty.For(plan.Level);
         var placer = new PropPlacer(stage, Atmosphere.Adjust(theme.Materials, variant, theme.Indoor), variant, rng);
-        float frame = SizeScale * theme.SizeBoost * SizeFactor(stage.View);
+        float frame = SizeScale * theme.SizeBoost * SizeFactor(stage.View) * MathF.Sqrt(stage.Zoom);
         float scale = frame * difficulty.PropScale, fillerScale = frame * FillerScale(difficulty);
         var pairs = new List<ScenePair>();
         var counts = new Dictionary<PropModel, int>();
@@ -67,7 +68,7 @@ public static class SceneComposer
                 for (int tries = 0; tries < 24 && placed is null && options.Count > 0; tries++)
                 {
                     var tp = rng.Pick(options);
-                    var kind = PickKind(rng, difficulty, kindCounts, tp);
+                    var kind = PickKind(rng, difficulty, kindCounts, tp, avoid);
                     if (kind is not { } kd) break;
                     var instance = placer.Place(tp, rng.Range(tp.MinSize, tp.MaxSize) * scale, forDifference: true);
                     if (instance is null) continue;
@@ -95,7 +96,7 @@ public static class SceneComposer
             if (options.Count == 0) { share.Exhausted(zone); continue; }
             var tp = PickWeighted(rng, options);
             var prop = placer.Place(tp, rng.Range(tp.MinSize, tp.MaxSize) * fillerScale, forDifference: false);
-            bool fits = prop is not null && LayoutRules.FillerFits(prop, differences, pairs);
+            bool fits = prop is not null && LayoutRules.FillerFits(prop, differences, pairs, difficulty.T);
             share.Tried(zone, fits);
             if (!fits) continue;
             pairs.Add(new ScenePair(prop!, prop!, null, default));
@@ -115,10 +116,13 @@ public static class SceneComposer
 
     static int Count(Dictionary<PropModel, int> counts, PropModel m) => counts.GetValueOrDefault(m);
 
-    /// <summary>A kind that suits the prop, no kind more than twice in a level, weighted by the difficulty.</summary>
-    static DifferenceKind? PickKind(Pcg32 rng, Difficulty d, Dictionary<DifferenceKind, int> used, ThemeProp tp)
+    /// <summary>The name a change is avoided by after it came out unfair.</summary>
+    public static string Blame(ScenePair difference) => $"{difference.Either.Model.Name}/{difference.Kind}";
+
+    /// <summary>A kind that suits the prop and is not avoided, no kind more than twice in a level, weighted by the difficulty.</summary>
+    static DifferenceKind? PickKind(Pcg32 rng, Difficulty d, Dictionary<DifferenceKind, int> used, ThemeProp tp, ISet<string>? avoid)
     {
-        var options = Kinds.Where(k => used.GetValueOrDefault(k) < 2 && DifferenceMaker.Suits(tp, k, d)).ToArray();
+        var options = Kinds.Where(k => d.KindWeight(k) > 0 && used.GetValueOrDefault(k) < 2 && DifferenceMaker.Suits(tp, k, d) && avoid?.Contains($"{tp.Model.Name}/{k}") != true).ToArray();
         if (options.Length == 0) return null;
         float total = options.Sum(d.KindWeight), r = rng.NextFloat() * total;
         foreach (var k in options)

@@ -30,6 +30,6 @@ public sealed class Theme
         var design = Sets[variant.Set % Sets.Count];
         var builder = new SetBuilder(new Look(variant), new Pcg32(seed ^ 0x5E75E75E75E7UL));
         design.Build(builder);
-        return builder.Build(design.Name, design.View, variant.Mirrored);
+        return builder.Build(design.Name, design.View, variant.Mirrored, Framing.All[variant.Frame % Framing.All.Count]);
     }
 }

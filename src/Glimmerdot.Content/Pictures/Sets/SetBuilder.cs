@@ -53,30 +53,39 @@ public sealed class SetBuilder
 
     public void OpenGround(SKRect area) => _open.AddRect(area);
 
-    public Stage Build(string name, View view, bool mirrored)
+    public Stage Build(string name, View view, bool mirrored, Framing framing)
     {
-        var m = mirrored ? SKMatrix.CreateScale(-1, 1, W / 2, 0) : SKMatrix.Identity;
-        SKRect Map(SKRect r) => mirrored ? m.MapRect(r) : r;
+        var m = SKMatrix.CreateScale(framing.Zoom, framing.Zoom, framing.PivotX * W, framing.PivotY(Horizon));
+        if (mirrored) m = m.PostConcat(SKMatrix.CreateScale(-1, 1, W / 2, 0));
+        var frame = new SKRect(2, 2, W - 2, H - 2);
+        SKRect Map(SKRect r) => m.MapRect(r);
         SKPath MapPath(SKPath p)
         {
-            if (!mirrored) return p;
             var copy = new SKPath(p);
             copy.Transform(m);
+            _ = copy.Bounds;
             return copy;
         }
-        var open = MapPath(_open);
-        _ = open.Bounds;
-        var footing = _noFooting.Select(n => new NoFooting(MapPath(n.Area))).ToArray();
-        foreach (var n in footing) _ = n.Area.Bounds;
+        float zoom = framing.Zoom;
+        var surfaces = new List<Surface>();
+        foreach (var s in _surfaces)
+        {
+            var area = Map(s.Area);
+            // A surface the framing pushes out of the picture is cut to what remains.
+            if (!area.IntersectsWith(frame)) continue;
+            area.Intersect(frame);
+            if (area.Width < 40 || (s.Standing ? area.Height < 0 : area.Height < 20)) continue;
+            surfaces.Add(s with { Area = area, Shape = s.Shape is null ? null : MapPath(s.Shape), MaxHeight = s.MaxHeight * zoom });
+        }
         return new Stage
         {
-            Name = name, View = view, Horizon = Horizon, Mirrored = mirrored, Steps = _paint.ToArray(),
-            Surfaces = _surfaces.Select(s => s with { Area = Map(s.Area), Shape = s.Shape is null ? null : MapPath(s.Shape) }).ToArray(),
-            Solids = _solids.Select(s => s with { Rect = Map(s.Rect) }).ToArray(),
-            NoFootings = footing,
-            Glows = _glows.Select(g => mirrored ? g with { X = W - g.X } : g).ToArray(),
-            Landmarks = _landmarks.Select(l => mirrored ? l with { X = W - l.X } : l).ToArray(),
-            OpenGround = open,
+            Name = name, View = view, Horizon = m.MapPoint(0, Horizon).Y, Mirrored = mirrored, Transform = m, Zoom = zoom, Steps = _paint.ToArray(),
+            Surfaces = surfaces,
+            Solids = _solids.Select(s => s with { Rect = Map(s.Rect), FrontY = float.IsInfinity(s.FrontY) ? s.FrontY : m.MapPoint(0, s.FrontY).Y }).ToArray(),
+            NoFootings = _noFooting.Select(n => new NoFooting(MapPath(n.Area))).ToArray(),
+            Glows = _glows.Select(g => { var p = m.MapPoint(g.X, g.Y); return new Glow(p.X, p.Y, g.Radius * zoom, g.Color); }).ToArray(),
+            Landmarks = _landmarks.Select(l => { var p = m.MapPoint(l.X, l.Y); return l with { X = p.X, Y = p.Y, Size = l.Size * zoom }; }).ToArray(),
+            OpenGround = MapPath(_open),
         };
     }
 }

@@ -6,12 +6,14 @@ namespace Glimmerdot.Content.Pictures.Sets;
 /// <summary>A composition built for one level: its painted backdrop and the places its props may take.</summary>
 public sealed class Stage
 {
-    const float W = ContentGeometry.PictureWidth;
-
     public required string Name { get; init; }
     public required View View { get; init; }
     public required float Horizon { get; init; }
     public required bool Mirrored { get; init; }
+    /// <summary>From the composition's own coordinates to the picture's: the framing, then the mirror.</summary>
+    public required SKMatrix Transform { get; init; }
+    /// <summary>How much nearer the framing brings the set; its props are that much larger.</summary>
+    public float Zoom { get; init; } = 1;
     public required IReadOnlyList<Surface> Surfaces { get; init; }
     public required IReadOnlyList<Solid> Solids { get; init; }
     public required IReadOnlyList<NoFooting> NoFootings { get; init; }
@@ -26,7 +28,7 @@ public sealed class Stage
     public void Paint(SKCanvas canvas, Pcg32 rng)
     {
         canvas.Save();
-        if (Mirrored) canvas.Scale(-1, 1, W / 2, 0);
+        canvas.Concat(Transform);
         foreach (var step in Steps) step(canvas, rng);
         canvas.Restore();
     }

@@ -102,7 +102,7 @@ public static class BeachTheme
                 new(SeaProps.Starfish, Zone.Ground, 40, 65, 1f, Of("#FF7F50", "#FF6B9D", "#FFB347", "#B388FF"), bright),
                 new(SeaProps.Palm, Zone.Ground, 150, 200, 0.8f, bright, bright, 3),
                 new(SeaProps.Crab, Zone.Ground, 50, 75, 1f, Of("#E84E3C", "#FF7F50", "#FF5E7E"), bright),
-                new(SeaProps.Sandcastle, Zone.Ground, 80, 110, 0.7f, bright, bright, 2),
+                new(SeaProps.Sandcastle, Zone.Ground, 80, 110, 0.7f, bright, bright, 4),
                 new(HarbourProps.Buoy, Zone.Water, 40, 55, 0.5f, Of("#E84E3C", "#FFB142"), bright, 2),
                 new(HarbourProps.Seagull, Zone.Air, 40, 60, 0.7f, Of("#F4F4F4", "#DCE3EA"), Of("#FFB142"), 3) { Hours = PropHours.Day },
                 new(NatureProps.Cloud, Zone.Sky, 70, 110, 0.5f, bright, bright, 3) { Hours = PropHours.Day },

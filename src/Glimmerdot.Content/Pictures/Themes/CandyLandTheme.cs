@@ -92,7 +92,7 @@ public static class CandyLandTheme
                 new(ShopProps.IceCream, Zone.Ground, 55, 80, 1f, sweets, sweets),
                 new(ShopProps.Cupcake, Zone.Ground, 45, 65, 1f, sweets, Of("#FFB8DA", "#8AD8FF", "#FFE066")),
                 new(ShopProps.Donut, Zone.Ground, 40, 60, 1f, sweets, sweets),
-                new(HomeProps.Cake, Zone.Ground, 60, 80, 0.6f, sweets, sweets, 2),
+                new(HomeProps.Cake, Zone.Ground, 60, 80, 0.6f, sweets, sweets),
                 new(ShopProps.Candy, Zone.Ground, 40, 55, 1f, sweets, sweets),
                 new(NatureProps.Mushroom, Zone.Ground, 40, 55, 0.5f, sweets, Of("#FFFFFF")),
                 new(ShopProps.Donut, Zone.Water, 40, 55, 0.6f, sweets, sweets, 3),

@@ -113,17 +113,20 @@ public static class CircusTheme
             },
             Props = new ThemeProp[]
             {
-                new(RoomProps.Podium, Zone.Ground, 70, 95, 1.2f, bright, bright, 3),
+                new(RoomProps.Podium, Zone.Ground, 70, 95, 1.2f, bright, bright, 4),
                 new(RoomProps.Elephant, Zone.Ground, 100, 130, 0.6f, bright, bright, 1),
                 new(ParkProps.Dog, Zone.Ground, 50, 70, 0.6f, Of("#F2E3C6", "#C58B54"), bright, 2),
-                new(SeaProps.BeachBall, Zone.Ground, 35, 55, 1f, bright, bright, 4),
-                new(RoomProps.Popcorn, Zone.Ground, 45, 60, 0.8f, bright, bright, 4),
-                new(RoomProps.Pins, Zone.Ground, 45, 60, 0.8f, bright, bright, 4),
-                new(ShopProps.Drum, Zone.Ground, 50, 70, 0.8f, bright, bright, 3),
-                new(WinterProps.Gift, Zone.Ground, 45, 60, 0.5f, bright, bright, 3),
+                new(SeaProps.BeachBall, Zone.Ground, 35, 55, 1f, bright, bright),
+                new(RoomProps.Popcorn, Zone.Ground, 45, 60, 0.8f, bright, bright),
+                new(RoomProps.Pins, Zone.Ground, 45, 60, 0.8f, bright, bright),
+                new(ShopProps.Drum, Zone.Ground, 50, 70, 0.8f, bright, bright),
+                new(WinterProps.Gift, Zone.Ground, 45, 60, 0.5f, bright, bright),
                 new(TownProps.Balloon, Zone.Air, 45, 60, 0.8f, bright, bright, 5),
                 new(NightProps.Lantern, Zone.Hang, 40, 55, 0.6f, bright, bright, 4),
                 new(FantasyProps.Banner, Zone.Wall, 60, 80, 0.6f, bright, bright, 3),
+                new(SeaProps.Bucket, Zone.Ground, 40, 55, 0.4f, bright, bright, 4),
+                new(ShopProps.Teddy, Zone.Ground, 45, 60, 0.3f, Of("#C58B54", "#FF9ECD"), bright, 3),
+                new(HarbourProps.Barrel, Zone.Ground, 45, 65, 0.4f, bright, bright, 4),
             },
         };
     }

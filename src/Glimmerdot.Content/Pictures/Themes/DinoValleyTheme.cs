@@ -66,6 +66,10 @@ public static class DinoValleyTheme
                 new(NatureProps.Mushroom, Zone.Ground, 35, 50, 0.5f, Of("#E84E3C", "#FFB142"), Of("#FFF6E0")),
                 new(WildProps.BigLeaf, Zone.Ground, 70, 100, 0.7f, dinos, dinos),
                 new(WildProps.Pterosaur, Zone.Air, 55, 75, 0.8f, Of("#FF8A3D", "#B57BFF", "#3DB2FF"), Of("#FFD23F"), 3),
+                new(NatureProps.Bush, Zone.Ground, 55, 80, 0.6f, dinos, dinos),
+                new(NatureProps.Flower, Zone.Ground, 45, 65, 0.5f, dinos, dinos),
+                new(NatureProps.Log, Zone.Ground, 70, 95, 0.4f, dinos, dinos, 3),
+                new(WildProps.Snake, Zone.Ground, 50, 70, 0.4f, Of("#7ED957", "#FFB142"), Of("#FFD23F"), 3),
             },
         };
     }

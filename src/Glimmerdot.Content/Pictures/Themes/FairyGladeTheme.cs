@@ -85,7 +85,7 @@ public static class FairyGladeTheme
                 new(NatureProps.Rock, Zone.Ground, 45, 65, 0.6f, Of("#B0B8C8", "#A0A8C0"), magic),
                 new(NightProps.Owl, Zone.Ground, 45, 60, 0.6f, Of("#B08A6A", "#8A7AA0"), magic, 2),
                 new(NatureProps.Bush, Zone.Ground, 55, 80, 0.8f, magic, magic),
-                new(ParkProps.Squirrel, Zone.Ground, 40, 55, 0.5f, Of("#C8733A"), magic, 2),
+                new(ParkProps.Squirrel, Zone.Ground, 40, 55, 0.5f, Of("#C8733A"), magic, 3),
                 new(ParkProps.Duck, Zone.Water, 40, 50, 0.5f, Of("#F6F1E7"), Of("#FF8A3D"), 2),
                 new(NatureProps.Butterfly, Zone.Air, 35, 50, 1.2f, magic, magic, 4) { Hours = PropHours.Fair },
                 new(NightProps.Firefly, Zone.Air, 18, 28, 0.8f, magic, magic, 5),

@@ -10,7 +10,7 @@ public static class HauntedTheme
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
     static readonly string[][] Skies = { new[] { "#1A1438", "#3A2A6A", "#7A4A7A" }, new[] { "#0E1A2E", "#2A3A5A", "#5A6A6A" }, new[] { "#2A0E2E", "#5A1E4A", "#A0503A" } };
-    static readonly string[][] Grass = { new[] { "#7A8E78", "#5E7260" }, new[] { "#72887A", "#586C60" }, new[] { "#80887A", "#646C5E" } };
+    static readonly string[][] Grass = { new[] { "#92A890", "#748A76" }, new[] { "#8CA294", "#6E8478" }, new[] { "#98A290", "#7A8474" } };
 
     static void NightSky(SetBuilder s)
     {
@@ -115,11 +115,15 @@ public static class HauntedTheme
                 new(FarmProps.Pumpkin, Zone.Ground, 45, 70, 1.4f, Of("#F28C28", "#E2732A"), glow),
                 new(NightProps.Owl, Zone.Ground, 45, 60, 0.6f, Of("#8A6A5A", "#6A5A7A"), glow, 2),
                 new(NightProps.Lantern, Zone.Hang, 40, 55, 0.8f, glow, glow, 4),
-                new(SchoolProps.Candle, Zone.Ground, 35, 50, 0.8f, Of("#F6F1E7", "#C8B8A0"), glow, 4),
+                new(SchoolProps.Candle, Zone.Ground, 35, 50, 0.8f, Of("#F6F1E7", "#C8B8A0"), glow),
                 new(NatureProps.Mushroom, Zone.Ground, 35, 50, 0.8f, Of("#7ED957", "#C49BFF"), Of("#FFF6E0")),
                 new(NatureProps.Rock, Zone.Ground, 45, 65, 0.6f, Of("#6A6A80", "#5A5A70"), glow),
-                new(NatureProps.Log, Zone.Ground, 70, 95, 0.5f, Of("#6A5A4A"), glow, 2),
+                new(NatureProps.Log, Zone.Ground, 70, 95, 0.5f, Of("#6A5A4A"), glow, 4),
                 new(NightProps.Moon, Zone.Sky, 60, 80, 0, glow, glow, 0),
+                new(HomeProps.Cat, Zone.Ground, 45, 60, 0.5f, Of("#3A3A48", "#8D8D99"), glow, 2),
+                new(NatureProps.Bush, Zone.Ground, 50, 75, 0.5f, Of("#7A8A6A", "#6A7A5A"), glow, 4),
+                new(SeaProps.Chest, Zone.Ground, 55, 75, 0.3f, Of("#8A6A4A", "#A08060"), glow, 2),
+                new(HomeProps.Bottle, Zone.Ground, 40, 55, 0.4f, Of("#7ED957", "#C49BFF", "#3DB2FF"), glow, 4),
             },
         };
     }

@@ -85,12 +85,15 @@ public static class MountainLakeTheme
                 new(SeaProps.Sailboat, Zone.Water, 70, 100, 0.6f, bright, bright, 2),
                 new(ParkProps.Duck, Zone.Water, 40, 55, 0.8f, Of("#F6F1E7", "#8D6E63", "#FFD23F"), Of("#2E8B57", "#3DA5D9"), 4),
                 new(NatureProps.Rock, Zone.Ground, 50, 80, 1f, Of("#A8A8B4", "#9098A8"), bright),
-                new(NightProps.Tent, Zone.Ground, 85, 110, 0.5f, bright, bright, 2),
-                new(NatureProps.Log, Zone.Ground, 65, 90, 0.7f, bright, bright, 2),
+                new(NightProps.Tent, Zone.Ground, 85, 110, 0.5f, bright, bright, 4),
+                new(NatureProps.Log, Zone.Ground, 65, 90, 0.7f, bright, bright, 4),
                 new(NatureProps.Fox, Zone.Ground, 55, 75, 0.6f, Of("#E8742E"), bright, 2),
                 new(NatureProps.Flower, Zone.Ground, 40, 60, 1f, bright, bright),
                 new(NatureProps.Bush, Zone.Ground, 55, 80, 0.8f, bright, bright),
                 new(NatureProps.Bird, Zone.Air, 40, 55, 0.6f, bright, bright, 3) { Hours = PropHours.Day },
+                new(NatureProps.Mushroom, Zone.Ground, 35, 50, 0.5f, Of("#E84E3C", "#FFB142"), Of("#FFF6E0")),
+                new(SchoolProps.Backpack, Zone.Ground, 40, 55, 0.4f, bright, bright, 3),
+                new(NatureProps.Tree, Zone.Ground, 100, 140, 0.4f, bright, bright, 3),
             },
         };
     }

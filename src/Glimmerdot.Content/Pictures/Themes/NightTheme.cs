@@ -86,7 +86,7 @@ public static class NightTheme
                 new(NightProps.StarShape, Zone.Sky, 30, 55, 1f, stars, stars, 5),
                 new(NightProps.Tent, Zone.Ground, 100, 140, 1f, warm, Of("#FFD23F", "#FF5E7E"), 3),
                 new(NightProps.Campfire, Zone.Ground, 70, 90, 0.4f, warm, warm, 1),
-                new(NightProps.Owl, Zone.Ground, 55, 80, 0.8f, Of("#8D6E63", "#A1887F", "#7E57C2", "#5C6BC0"), warm, 3),
+                new(NightProps.Owl, Zone.Ground, 55, 80, 0.8f, Of("#8D6E63", "#A1887F", "#7E57C2", "#5C6BC0"), warm, 2),
                 new(NightProps.Lantern, Zone.Hang, 45, 60, 1f, Of("#FF8A3D", "#FFC93C", "#FF5E7E", "#7ED957"), Of("#FFD23F", "#FF5E7E"), 4),
                 new(TownProps.LampPost, Zone.Ground, 110, 140, 0.6f, warm, warm, 2),
                 new(NightProps.Firefly, Zone.Air, 14, 22, 0.8f, stars, stars, 6),
@@ -94,6 +94,9 @@ public static class NightTheme
                 new(NatureProps.Mushroom, Zone.Ground, 45, 65, 0.7f, Of("#FF5E7E", "#B57BFF", "#3DE0FF"), warm),
                 new(NatureProps.Rock, Zone.Ground, 50, 80, 0.6f, warm, warm),
                 new(HarbourProps.Canoe, Zone.Water, 100, 130, 0.6f, warm, warm, 2),
+                new(NatureProps.Log, Zone.Ground, 65, 90, 0.5f, warm, warm, 3),
+                new(SchoolProps.Backpack, Zone.Ground, 40, 55, 0.4f, warm, warm, 3),
+                new(HomeProps.Cat, Zone.Ground, 45, 60, 0.3f, Of("#3A3A48", "#8D8D99"), warm, 2),
             },
         };
     }

@@ -65,13 +65,19 @@ public static class SnowTheme
             {
                 new(TownProps.SnowHouse, Zone.Back, 120, 160, 0.8f, Of("#E57373", "#64B5F6", "#FFB74D", "#81C784", "#BA68C8"), Of("#B23A48", "#5D4E8C", "#3A6EA5"), 3),
                 new(NatureProps.SnowPine, Zone.Ground, 110, 160, 1.4f, gifts, ribbons, 5),
-                new(WinterProps.Snowman, Zone.Ground, 85, 115, 0.9f, gifts, ribbons, 3),
+                new(WinterProps.Snowman, Zone.Ground, 85, 115, 0.9f, gifts, ribbons, 4),
                 new(WinterProps.Gift, Zone.Ground, 45, 70, 1.1f, gifts, ribbons),
-                new(WinterProps.Sled, Zone.Ground, 60, 85, 0.8f, gifts, ribbons, 3),
-                new(WinterProps.Skates, Zone.Ground, 45, 60, 0.7f, gifts, ribbons, 3),
+                new(WinterProps.Sled, Zone.Ground, 60, 85, 0.8f, gifts, ribbons),
+                new(WinterProps.Skates, Zone.Ground, 45, 60, 0.7f, gifts, ribbons),
                 new(TownProps.LampPost, Zone.Ground, 100, 140, 0.6f, gifts, ribbons, 2),
                 new(WildProps.Penguin, Zone.Water, 40, 55, 0.5f, gifts, ribbons, 3),
                 new(NatureProps.Bird, Zone.Air, 40, 55, 0.6f, Of("#E84E3C", "#3DB2FF"), Of("#FFD23F"), 2) { Hours = PropHours.Day },
+                new(NatureProps.Fox, Zone.Ground, 55, 75, 0.5f, Of("#E8742E", "#F2F2F2"), ribbons, 2),
+                new(NatureProps.Rock, Zone.Ground, 45, 65, 0.6f, Of("#A8B4C4", "#8E9AAE"), ribbons),
+                new(TownProps.Bench, Zone.Ground, 65, 85, 0.5f, gifts, ribbons, 3),
+                new(TownProps.Mailbox, Zone.Ground, 55, 75, 0.4f, Of("#E84E3C", "#3D7BD9"), ribbons, 2),
+                new(NatureProps.Bush, Zone.Ground, 50, 75, 0.5f, Of("#FFFFFF", "#FF6FA0"), ribbons, 4),
+                new(NightProps.Owl, Zone.Ground, 45, 60, 0.4f, Of("#A1887F", "#E8E8F0"), ribbons, 2) { Hours = PropHours.Night },
             },
         };
     }

@@ -105,12 +105,16 @@ public static class SpaceTheme
                 new(SpaceProps.Rocket, Zone.Air, 70, 100, 0.8f, planets, Of("#3DB2FF", "#FFC93C"), 2),
                 new(SpaceProps.Ufo, Zone.Air, 60, 85, 0.8f, planets, planets, 2),
                 new(NightProps.StarShape, Zone.Sky, 30, 50, 0.8f, Of("#FFD45C", "#FFE680", "#9FE7FF"), planets, 4),
-                new(SpaceProps.Alien, Zone.Ground, 60, 85, 1f, planets, planets, 4),
+                new(SpaceProps.Alien, Zone.Ground, 60, 85, 1f, planets, planets),
                 new(SpaceProps.Crater, Zone.Ground, 60, 100, 1f, planets, planets),
-                new(SpaceProps.Flag, Zone.Ground, 70, 95, 0.6f, planets, planets, 2),
+                new(SpaceProps.Flag, Zone.Ground, 70, 95, 0.6f, planets, planets, 4),
                 new(SpaceProps.Rocket, Zone.Ground, 90, 120, 0.4f, planets, Of("#3DB2FF", "#FFC93C"), 1),
                 new(NatureProps.Rock, Zone.Ground, 50, 85, 0.9f, planets, planets),
                 new(NightProps.Moon, Zone.Sky, 70, 100, 0.3f, planets, planets, 1),
+                new(WildProps.Egg, Zone.Ground, 35, 50, 0.6f, Of("#B8F0C8", "#F0C8F8", "#C8E8FF"), planets),
+                new(NatureProps.Mushroom, Zone.Ground, 35, 55, 0.6f, Of("#7ED957", "#B57BFF", "#3DE0FF"), Of("#FFF6E0")),
+                new(RoomProps.Toolbox, Zone.Ground, 45, 60, 0.3f, planets, planets, 2),
+                new(WildProps.Fern, Zone.Ground, 50, 75, 0.4f, Of("#7ED957", "#B57BFF"), planets, 4),
             },
         };
     }
