@@ -96,10 +96,13 @@ public static class ContentRules
         var nights = ordered.Where(l => l.Variant?.Time == TimeOfDay.Night && l.Thumbnail is not null).ToList();
         if (noons.Count > 0 && nights.Count > 0)
         {
-            // Against the same setting at noon where the run has one; a setting shown only at night against every noon picture.
+            // Against the same composition at noon where the run has one, else the same setting; a setting shown only at
+            // night against every noon picture.
             double all = noons.Average(l => (double)l.LowerHalf);
-            var bySettingNoon = noons.GroupBy(l => l.Setting).ToDictionary(g => g.Key, g => g.Average(l => (double)l.LowerHalf));
-            int dim = nights.Count(l => l.LowerHalf < NightReadable * bySettingNoon.GetValueOrDefault(l.Setting, (double)all));
+            var noonBySetting = noons.GroupBy(l => l.Setting).ToDictionary(g => g.Key, g => g.Average(l => (double)l.LowerHalf));
+            var bySet = noons.GroupBy(l => (l.Setting, l.Set)).ToDictionary(g => g.Key, g => g.Average(l => (double)l.LowerHalf));
+            double Noon(LevelFacts l) => bySet.TryGetValue((l.Setting, l.Set), out var v) ? v : noonBySetting.TryGetValue(l.Setting, out var w) ? w : all;
+            int dim = nights.Count(l => l.LowerHalf < NightReadable * Noon(l));
             rules.Add(new("night pictures darker below than readable", $"{dim} of {nights.Count} (lower half {nights.Average(l => l.LowerHalf):F0} on average, noon {all:F0})", dim == 0));
         }
 

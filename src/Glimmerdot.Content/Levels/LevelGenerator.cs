@@ -205,5 +205,5 @@ public static class LevelGenerator
     }
 
     /// <summary>How far above the curve a level's score may go.</summary>
-    const float SpikeLimit = 1.4f;
+    const float SpikeLimit = 1.3f;
 }

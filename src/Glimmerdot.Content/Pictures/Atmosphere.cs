@@ -80,11 +80,11 @@ public static class Atmosphere
 
     static void FogBank(SKCanvas c, float horizon, bool night)
     {
-        var mist = night ? SKColor.Parse("#9AA4C8") : SKColor.Parse("#F0F4F8");
+        var mist = night ? SKColor.Parse("#8A94B8") : SKColor.Parse("#F0F4F8");
         using var fog = new SKPaint { IsAntialias = true };
         float from = horizon - 240, to = horizon + 190;
         fog.Shader = SKShader.CreateLinearGradient(new SKPoint(0, from), new SKPoint(0, to),
-            new[] { ColorTools.WithAlpha(mist, 0), ColorTools.WithAlpha(mist, 0.72f), ColorTools.WithAlpha(mist, 0) },
+            new[] { ColorTools.WithAlpha(mist, 0), ColorTools.WithAlpha(mist, night ? 0.5f : 0.72f), ColorTools.WithAlpha(mist, 0) },
             new[] { 0f, (horizon + 10 - from) / (to - from), 1f }, SKShaderTileMode.Clamp);
         c.DrawRect(new SKRect(0, from, W, to), fog);
     }
@@ -110,8 +110,8 @@ public static class Atmosphere
                     var r = new SKRect(x - 6, y - l, x, y);
                     if (!Blocked(r, keepClear)) c.DrawLine(x, y, x - 6, y - l, drop);
                 }
-                // A cool, wet light: much lighter than a grey veil.
-                Grade(c, SKColor.Parse("#E4E9F2"), SKColor.Parse("#ECF0F6"), 0, H);
+                // A cool, wet light: much lighter than a grey veil, and none at night, which has its own.
+                if (scene.Variant.Time != TimeOfDay.Night) Grade(c, SKColor.Parse("#E4E9F2"), SKColor.Parse("#ECF0F6"), 0, H);
                 break;
             }
             case Weather.Snow:
@@ -152,17 +152,42 @@ public static class Atmosphere
                     break;
                 case TimeOfDay.Night:
                     // The sky is painted dark already; the ground takes a soft moonlight and stays readable.
-                    if (indoor) Grade(c, SKColor.Parse("#D4CCE6"), SKColor.Parse("#E0D6E4"), 0, H);
-                    else Grade(c, SKColor.Parse("#B4BCE6"), SKColor.Parse("#D0D6F2"), 0, H);
+                    // Each colour set has a night of its own: moonlit blue, violet or sea green.
+                    var (top, bottom) = (scene.Variant.Palette % 3, indoor) switch
+                    {
+                        (0, false) => ("#B4BCE6", "#D8DEF6"),
+                        (1, false) => ("#C4B2E2", "#E2D4F2"),
+                        (2, false) => ("#A8C8D8", "#D0E4EA"),
+                        (0, true) => ("#D4CCE6", "#E0D6E4"),
+                        (1, true) => ("#DCC8DC", "#E8D6E0"),
+                        _ => ("#C8D6E0", "#DCE4E8"),
+                    };
+                    Grade(c, SKColor.Parse(top), SKColor.Parse(bottom), 0, H);
+                    if (!indoor) Moonlight(c, scene.Stage);
                     break;
             }
         }
         if (time != TimeOfDay.Night) return;
+        if (scene.Theme.Times.Count == 1 && !indoor) Moonlight(c, scene.Stage);
         foreach (var g in scene.Stage.Glows) Glow(c, g);
         // A lamp that is there in one picture only stays unlit: its light would spill beyond the change.
         foreach (var pair in scene.Props)
             if (pair.One.Visible && pair.Two.Visible && pair.One.LightGlow is { } g) Glow(c, g);
     }
+
+    /// <summary>The moon's light lying on the ground below it.</summary>
+    static void Moonlight(SKCanvas c, Stage stage)
+    {
+        var moon = stage.Glows.FirstOrDefault(g => g.Color == MoonColor);
+        float x = moon.Radius > 0 ? moon.X : W / 2, y = MathF.Max(stage.Horizon + 60, H * 0.7f);
+        using var p = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen };
+        p.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), W * 0.6f,
+            new[] { ColorTools.WithAlpha(MoonColor, 0.26f), ColorTools.WithAlpha(MoonColor, 0) }, SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, stage.Horizon - 20, W, H), p);
+    }
+
+    /// <summary>The colour of moonlight, which sets give the moon's glow.</summary>
+    public static readonly SKColor MoonColor = SKColor.Parse("#C8D4FF");
 
     /// <summary>A broad wash of light from one side of the picture, as from a low sun.</summary>
     static void SideLight(SKCanvas c, bool fromRight, SKColor color)

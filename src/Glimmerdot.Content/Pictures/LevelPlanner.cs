@@ -100,8 +100,11 @@ public static class LevelPlanner
                 .MinBy(x => x.Key).s;
         }
 
+        // Fog at night greys every setting alike: only the settings made for the night are shown so.
+        bool nightOnly = theme.Times.All(t => t == TimeOfDay.Night);
         var options = (from t in theme.Times
                        from w in theme.Weathers
+                       where nightOnly || !(t == TimeOfDay.Night && w == Weather.Fog)
                        from p in Enumerable.Range(0, Palettes)
                        select new SceneVariant(t, w, set, p, false)).ToList();
         SceneVariant chosen;
@@ -112,7 +115,8 @@ public static class LevelPlanner
         {
             var fresh = options.Where(v => !Lights.Contains((index, set, LightOf(theme, v)))).ToList();
             var pool = fresh.Count > 0 ? fresh : options;
-            chosen = pool.Select(v => (v, Key: (TimeUses.GetValueOrDefault((index, v.Time)) + WeatherUses.GetValueOrDefault((index, v.Weather)),
+            // Nights come half as often as the other hours: dark skies look much alike from one setting to the next.
+            chosen = pool.Select(v => (v, Key: (TimeUses.GetValueOrDefault((index, v.Time)) * (v.Time == TimeOfDay.Night && !nightOnly ? 2 : 1) + WeatherUses.GetValueOrDefault((index, v.Weather)),
                     PaletteUses.GetValueOrDefault((index, set, v.Palette)), rng.NextUInt())))
                 .MinBy(x => x.Key).v;
         }

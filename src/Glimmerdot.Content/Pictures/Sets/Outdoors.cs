@@ -12,6 +12,18 @@ public static class Outdoors
 
     static SKColor[] Colors(string[] hex) => hex.Select(SKColor.Parse).ToArray();
 
+    /// <summary>Far scenery in the light of the hour: it takes on the sky's colour at dusk and at night.</summary>
+    static SKColor Far(SetBuilder s, string hex)
+    {
+        var c = SKColor.Parse(hex);
+        return s.Look.Time switch
+        {
+            TimeOfDay.Night => ColorTools.Mix(c, SKColor.Parse("#2E3A78"), 0.5f),
+            TimeOfDay.Dusk => ColorTools.Mix(c, SKColor.Parse("#7A5A9A"), 0.25f),
+            _ => c,
+        };
+    }
+
     /// <summary>
     /// The sky over the whole picture, in the palette the variant picks, and the sky and air above the horizon as
     /// places for props; sky things stay above <paramref name="clearTo"/> (by default well above the horizon).
@@ -32,7 +44,7 @@ public static class Outdoors
         var look = s.Look;
         var c0 = SKColor.Parse(color);
         s.Paint(c => look.Sun(c, x, y, r, c0));
-        if (look.Night && look.Weather != Weather.Rain) s.Glow(x, y, r * 5, SKColor.Parse("#C8D4FF"));
+        if (look.Night && look.Weather != Weather.Rain) s.Glow(x, y, r * 5, Atmosphere.MoonColor);
     }
 
     /// <summary>The sun somewhere along the top band, left or right of the middle as the composition asks.</summary>
@@ -49,20 +61,20 @@ public static class Outdoors
 
     public static void Hills(this SetBuilder s, float baseline, float amplitude, int bumps, string top, string bottom, bool outline)
     {
-        var (a, b) = (SKColor.Parse(top), SKColor.Parse(bottom));
+        var (a, b) = (Far(s, top), Far(s, bottom));
         s.Paint((c, rng) => Backdrops.Hills(c, rng, baseline, amplitude, bumps, a, b, outline));
     }
 
     public static void Mountains(this SetBuilder s, float baseline, float minH, float maxH, int count, string body, string shade, bool caps)
     {
-        var (a, b) = (SKColor.Parse(body), SKColor.Parse(shade));
+        var (a, b) = (Far(s, body), Far(s, shade));
         s.Paint((c, rng) => Scenery.Mountains(c, rng, baseline, minH, maxH, count, a, b, caps, false));
     }
 
     /// <summary>Far trees or buildings as a pale silhouette on the horizon.</summary>
     public static void Treeline(this SetBuilder s, float baseline, float minH, float maxH, string color, bool pointed)
     {
-        var col = SKColor.Parse(color);
+        var col = Far(s, color);
         s.Paint((c, rng) => Backdrops.Skyline(c, rng, baseline, minH, maxH, col, pointed));
     }
 

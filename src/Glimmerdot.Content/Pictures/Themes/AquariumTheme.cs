@@ -14,7 +14,7 @@ public static class AquariumTheme
 
     static readonly string[][] Halls = { new[] { "#2A3A5A", "#1E2A44" }, new[] { "#3A2E4E", "#241E36" }, new[] { "#1E3A44", "#142A32" } };
     static readonly string[][] Waters = { new[] { "#5ED8F0", "#1E8AC8", "#175898" }, new[] { "#6AE6D0", "#1E9AA8", "#186A80" }, new[] { "#7AC8FF", "#2E6CD8", "#2A3A9A" } };
-    static readonly string[][] HallFloors = { new[] { "#5A6A88", "#3A4660" }, new[] { "#6A5A7A", "#443A56" }, new[] { "#4A6A70", "#304A50" } };
+    static readonly string[][] HallFloors = { new[] { "#6A7A98", "#4A5670" }, new[] { "#7A6A8A", "#544A66" }, new[] { "#5A7A80", "#405A60" } };
     static readonly string[][] HomeWalls = { new[] { "#F2E6D0", "#E4D4B8" }, new[] { "#DCEAF2", "#C4D8E4" }, new[] { "#EADCEA", "#D8C4D8" } };
     static readonly string[][] HomeFloors = { new[] { "#D7A86E", "#AD7A45" }, new[] { "#C8985E", "#A0703E" }, new[] { "#DDB07A", "#B4844E" } };
 

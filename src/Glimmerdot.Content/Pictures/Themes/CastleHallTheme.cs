@@ -10,7 +10,7 @@ public static class CastleHallTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
-    static readonly string[][] Stone = { new[] { "#B8B0A8", "#9A928A" }, new[] { "#A8B0B8", "#8A929A" }, new[] { "#C0A898", "#A08A7A" } };
+    static readonly string[][] Stone = { new[] { "#A8A8B8", "#8A8A9C" }, new[] { "#96A8BC", "#7A8CA2" }, new[] { "#B8A8A0", "#9A8A82" } };
     static readonly string[][] Flags = { new[] { "#8A8078", "#6A625A" }, new[] { "#847C84", "#645C64" }, new[] { "#8C8070", "#6C6050" } };
     static readonly string[] Carpets = { "#C0392B", "#2E5EAA", "#7A3DA5" };
     static readonly string[] Woods = { "#8A5A32", "#7A4A2A", "#9A6A3A" };
@@ -65,6 +65,15 @@ public static class CastleHallTheme
                     s.Door(new SKRect(470, 240, 570, 400), "#7A4A2A", arched: true);
                     s.Floor(400, Flags, Flooring.Stone);
                     Carpet(s, 400, 70, 260);
+                }),
+                new("trophy shelves", View.Even, s =>
+                {
+                    s.Wall(460, Stone, Pattern.Panels);
+                    s.Window(new SKRect(80, 60, 180, 260), "#6A625A", arched: true);
+                    s.Window(new SKRect(860, 60, 960, 260), "#6A625A", arched: true);
+                    s.Bookcase(new SKRect(300, 80, 740, 460), Woods, 3, books: false);
+                    s.Floor(460, Flags, Flooring.Checks);
+                    s.Rug(new SKRect(180, 560, 860, 690), Carpets, round: false);
                 }),
             },
             Props = new ThemeProp[]

@@ -125,6 +125,31 @@ public static class CityNightTheme
                     s.Line(300, 30, 100, "#5A5A7A");
                     s.OpenGround(new SKRect(0, 520, W, H));
                 }),
+                new("lantern alley", View.Near, s =>
+                {
+                    s.Horizon = 500;
+                    NightSky(s, 160);
+                    s.Paint(c =>
+                    {
+                        var brick = C("#8A5A5A");
+                        Scenery.Rect(c, new SKRect(-10, -10, 300, 520), brick, 0);
+                        Scenery.Rect(c, new SKRect(740, -10, W + 10, 520), C("#6A5A7A"), 0);
+                        using var mortar = new SKPaint { IsAntialias = true, StrokeWidth = 3, Color = C("#40000000") };
+                        for (float y = 30; y < 520; y += 34) { c.DrawLine(0, y, 300, y, mortar); c.DrawLine(740, y, W, y, mortar); }
+                        using var lit = new SKPaint { IsAntialias = true, Color = C("#FFD86A") };
+                        foreach (var r in new[] { new SKRect(80, 120, 180, 220), new SKRect(820, 90, 920, 190), new SKRect(820, 280, 920, 380) }) { Scenery.Rect(c, r, C("#FFD86A"), 4); }
+                        Scenery.Rect(c, new SKRect(300, 200, 740, 500), C("#3A3E6A"), 0);
+                    });
+                    s.Glow(130, 170, 150, C("#FFD870"));
+                    s.Glow(870, 140, 150, C("#FFD870"));
+                    s.Glow(870, 330, 150, C("#FFD870"));
+                    s.Solid(new SKRect(-10, -10, 310, 500), 504, Zone.Back, Zone.Sky);
+                    s.Solid(new SKRect(730, -10, W + 10, 500), 504, Zone.Back, Zone.Sky);
+                    s.Line(60, 30, 120, "#3A3A4A");
+                    s.Paint(c => Backdrops.Band(c, 500, H, C("#A49898"), C("#8C8084")));
+                    s.Add(new Surface(Zone.Ground, new SKRect(24, 520, W - 24, H - 8)) { Depth = true });
+                    s.OpenGround(new SKRect(0, 500, W, H));
+                }),
             },
             Props = new ThemeProp[]
             {

@@ -10,7 +10,7 @@ public static class HauntedTheme
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
     static readonly string[][] Skies = { new[] { "#1A1438", "#3A2A6A", "#7A4A7A" }, new[] { "#0E1A2E", "#2A3A5A", "#5A6A6A" }, new[] { "#2A0E2E", "#5A1E4A", "#A0503A" } };
-    static readonly string[][] Grass = { new[] { "#92A890", "#748A76" }, new[] { "#8CA294", "#6E8478" }, new[] { "#98A290", "#7A8474" } };
+    static readonly string[][] Grass = { new[] { "#A2B8A0", "#849A86" }, new[] { "#9CACC0", "#7E8EA4" }, new[] { "#B8A890", "#9A8A74" } };
 
     static void NightSky(SetBuilder s)
     {
@@ -105,6 +105,26 @@ public static class HauntedTheme
                     s.Path(560, 760, 260, -240, new[] { "#8A8A9A", "#7E7E90", "#9494A4" });
                     Graves(s, 380, 460, 5);
                     s.Landmark(FantasyProps.HauntedHouse, 780, 372, 110);
+                }),
+                new("boardwalk over the swamp", View.Near, s =>
+                {
+                    s.Horizon = 440;
+                    NightSky(s);
+                    s.Sun(s.Rng.Range(560, 900), s.Rng.Range(80, 120), 64);
+                    s.Hills(420, 50, 4, "#2E3A4A", "#243040", true);
+                    DeadTree(s, 960, 460, false);
+                    s.Lake(420, 560, new[] { new[] { "#4A6472", "#6A8A90" }, new[] { "#4E5A78", "#6E7E98" }, new[] { "#5E5670", "#7E7490" } });
+                    s.Paint(c =>
+                    {
+                        using var wood = new SKPaint { IsAntialias = true, Color = C("#7A6250") };
+                        using var o = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Materials.OutlineColor };
+                        using var walk = new SKPath();
+                        walk.MoveTo(200, H + 4); walk.LineTo(430, 430); walk.LineTo(500, 430); walk.LineTo(520, H + 4); walk.Close();
+                        c.DrawPath(walk, wood); c.DrawPath(walk, o);
+                        for (float y = 450; y < H; y += 26 + (y - 430) * 0.1f) c.DrawLine(430 - (y - 430) * 0.8f, y, 500 + (y - 430) * 0.07f, y, o);
+                    });
+                    s.Ground(560, Grass, 6, 5);
+                    Graves(s, 580, 640, 3);
                 }),
             },
             Props = new ThemeProp[]

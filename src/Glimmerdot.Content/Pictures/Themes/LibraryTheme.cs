@@ -8,7 +8,7 @@ namespace Glimmerdot.Content.Pictures.Themes;
 
 public static class LibraryTheme
 {
-    static readonly string[][] Walls = { new[] { "#E8D2B0", "#D4B890" }, new[] { "#C8D8C0", "#A8C0A0" }, new[] { "#D8C0C8", "#C0A0AC" } };
+    static readonly string[][] Walls = { new[] { "#9CC8B4", "#7AAE98" }, new[] { "#E4C0A0", "#CCA080" }, new[] { "#B89CC8", "#9A7EAE" } };
     static readonly string[][] Floors = { new[] { "#A8784A", "#8A5A32" }, new[] { "#B08050", "#906038" }, new[] { "#9A6E44", "#7A5230" } };
     static readonly string[] Woods = { "#9A6238", "#7A4A2A", "#A8784A" };
     static readonly string[] Rugs = { "#C0392B", "#2E5EAA", "#2E8A5A" };

@@ -78,6 +78,31 @@ public static class NightTheme
                     s.Ground(460, Meadow, 8, 6);
                     s.Texture(120, 475, "#3A6A58", 10);
                 }),
+                new("fair on the green", View.Even, s =>
+                {
+                    s.Horizon = 470;
+                    NightSky(s, 420);
+                    s.Sun(s.Rng.Range(700, 960), s.Rng.Range(70, 110), 40);
+                    float wx = s.Rng.Range(260, 420);
+                    s.Paint(c =>
+                    {
+                        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = C("#F2C242") };
+                        using var spoke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = C("#E8D8A0") };
+                        float cy = 260, r = 170;
+                        for (int i = 0; i < 12; i++) { float a = i * MathF.PI / 6; c.DrawLine(wx, cy, wx + r * MathF.Cos(a), cy + r * MathF.Sin(a), spoke); }
+                        c.DrawCircle(wx, cy, r, rim);
+                        using var cab = new SKPaint { IsAntialias = true };
+                        var colors = new[] { "#FF5E7E", "#3DB2FF", "#FFD23F", "#7ED957" }.Select(SKColor.Parse).ToArray();
+                        for (int i = 0; i < 12; i++) { float a = i * MathF.PI / 6; cab.Color = colors[i % 4]; c.DrawRoundRect(new SKRect(wx + r * MathF.Cos(a) - 14, cy + r * MathF.Sin(a) - 8, wx + r * MathF.Cos(a) + 14, cy + r * MathF.Sin(a) + 18), 5, 5, cab); }
+                        using var leg = new SKPaint { IsAntialias = true, StrokeWidth = 12, Color = C("#8A7A6A") };
+                        c.DrawLine(wx, cy, wx - 90, 480, leg); c.DrawLine(wx, cy, wx + 90, 480, leg);
+                    });
+                    s.Solid(new SKRect(wx - 190, 70, wx + 190, 480), 484, Zone.Back, Zone.Sky, Zone.Hang);
+                    if (s.Look.Night) s.Glow(wx, 260, 260, C("#FFD870"));
+                    s.Ground(470, Meadow, 6, 5);
+                    s.Line(130, 40, 110, "#A08A6A");
+                    s.Texture(110, 485, "#3A6A58", 10);
+                }),
             },
             Props = new ThemeProp[]
             {

@@ -9,7 +9,7 @@ public static class PirateShipTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
-    static readonly string[][] Skies = { new[] { "#74BEF0", "#E6F6FF" }, new[] { "#9AA8E8", "#FFDCC8" }, new[] { "#68C6E0", "#F0FCFF" } };
+    static readonly string[][] Skies = { new[] { "#74BEF0", "#E6F6FF" }, new[] { "#F0A878", "#FFE4C0" }, new[] { "#58C8C0", "#E0FFF4" } };
     static readonly string[][] Sea = { new[] { "#5AA8D8", "#2E7AB8" }, new[] { "#50A0D0", "#2870A8" }, new[] { "#62B0D8", "#3482B8" } };
 
     /// <summary>The deck from the rail down: planks where the crew's things stand.</summary>
@@ -34,7 +34,7 @@ public static class PirateShipTheme
 
     static void Mast(SetBuilder s, float x, float bottom, float sailWidth)
     {
-        var sail = s.Look.Pick(Of("#F6F1E7", "#F2E2C4", "#E8E8F0"));
+        var sail = s.Look.Pick(Of("#F6F1E7", "#D8544A", "#3A3A4A"));
         s.Paint(c =>
         {
             Scenery.Rect(c, new SKRect(x - 14, -10, x + 14, bottom), C("#7A4A2A"), 4);

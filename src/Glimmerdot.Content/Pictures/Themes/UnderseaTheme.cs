@@ -9,8 +9,8 @@ public static class UnderseaTheme
 {
     const float W = ContentGeometry.PictureWidth;
 
-    static readonly string[][] Waters = { new[] { "#45D0E6", "#1E7CC0", "#17528F" }, new[] { "#4FE0D0", "#1C8FB5", "#195C8C" }, new[] { "#6AD8F0", "#2E6CC8", "#243C8C" } };
-    static readonly string[][] Sand = { new[] { "#EAD39B", "#C9A86A" }, new[] { "#E6CC96", "#C4A066" }, new[] { "#EED8A4", "#CEAE72" } };
+    static readonly string[][] Waters = { new[] { "#45D0E6", "#1E7CC0", "#17528F" }, new[] { "#7CE8B8", "#2AA888", "#1A6A66" }, new[] { "#8AB8F0", "#4A5CC8", "#3A2C8C" } };
+    static readonly string[][] Sand = { new[] { "#EAD39B", "#C9A86A" }, new[] { "#D8D8B0", "#B4B488" }, new[] { "#F0C8B0", "#D0A488" } };
 
     static void Kelp(SetBuilder s, int count, float floor, string color)
     {

@@ -10,7 +10,7 @@ public static class WorkshopTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
-    static readonly string[][] Walls = { new[] { "#C8D4C0", "#B0BEA8" }, new[] { "#C8CCD8", "#B0B6C6" }, new[] { "#D8C8B0", "#C4B090" } };
+    static readonly string[][] Walls = { new[] { "#A8D0B0", "#8CB898" }, new[] { "#E8C888", "#D4AE68" }, new[] { "#B0C0E4", "#94A8D0" } };
     static readonly string[][] Floors = { new[] { "#9AA0A8", "#7E848E" }, new[] { "#A8A49C", "#8C8880" }, new[] { "#98A4A0", "#7C8884" } };
     static readonly string[] Woods = { "#A0693F", "#8A5A32", "#B07A48" };
 
