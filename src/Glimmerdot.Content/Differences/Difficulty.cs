@@ -24,7 +24,7 @@ public readonly record struct Difficulty(float T, float MinSide, float MaxSide, 
             ResizeFactor: Lerp(0.45f, 0.28f, t),
             TurnDegrees: Lerp(40, 26, t),
             PropScale: Lerp(1.05f, 0.74f, t),
-            Objects: Lerp(25, 52, t));
+            Objects: Lerp(25, 55, t));
     }
 
     /// <summary>The first levels ask for the whole least change in both directions; later ones allow a slimmer one of like area.</summary>

@@ -67,7 +67,7 @@ public static class LayoutRules
         foreach (var p in placed)
         {
             float limit = Limit(prop.Zone, p.Either.Zone);
-            if (limit > 0) limit += 0.12f * crowding;
+            if (limit > 0) limit += 0.15f * crowding;
             if (Overlap(mine, Core(p.Either)) > limit) return false;
         }
         return true;

@@ -65,7 +65,7 @@ public static class SceneComposer
                 var model = queue[q];
                 if (changed.Contains(model)) continue;
                 var options = available.Where(p => p.Model == model && Count(counts, p.Model) < p.MaxCount).ToList();
-                for (int tries = 0; tries < 24 && placed is null && options.Count > 0; tries++)
+                for (int tries = 0; tries < 40 && placed is null && options.Count > 0; tries++)
                 {
                     var tp = rng.Pick(options);
                     var kind = PickKind(rng, difficulty, kindCounts, tp, avoid);

@@ -12,7 +12,7 @@ sealed class ZoneShare
     readonly Dictionary<Zone, float> _target = new();
     readonly Dictionary<Zone, int> _misses = new();
     /// <summary>Tries in a row that found no place in a zone before it counts as full.</summary>
-    const int FullAfter = 40;
+    const int FullAfter = 60;
 
     public ZoneShare(Stage stage, IEnumerable<ThemeProp> available)
     {

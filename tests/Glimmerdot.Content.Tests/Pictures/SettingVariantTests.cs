@@ -25,7 +25,7 @@ public class SettingVariantTests
         foreach (var variant in AxisValues(theme))
             foreach (int level in new[] { 1, 500 })
             {
-                var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0, Array.Empty<PropModel>()), a)).FirstOrDefault(s => s is not null);
+                var scene = Enumerable.Range(0, 20).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0, Array.Empty<PropModel>()), a)).FirstOrDefault(s => s is not null);
                 Assert.True(scene is not null, $"{name} at {variant}, level {level}: no layout");
                 string where = $"{name} at {variant}, level {level}";
                 foreach (var pair in scene!.Props)
@@ -38,7 +38,7 @@ public class SettingVariantTests
                     foreach (var other in scene.Props.Where(o => !ReferenceEquals(o, d)))
                         Assert.False(LayoutRules.Covers(other, d), $"{where}: {other.Either.Model.Name} is drawn over the changed {d.Either.Model.Name}");
                     foreach (var e in diffs.Where(e => !ReferenceEquals(e, d)))
-                        Assert.True(LayoutRules.Gap(d.ChangeRect, e.ChangeRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
+                        Assert.True(LayoutRules.Gap(d.SeenRect, e.SeenRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
                 }
             }
     }

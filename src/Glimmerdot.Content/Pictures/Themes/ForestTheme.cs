@@ -42,9 +42,9 @@ public static class ForestTheme
                     s.Treeline(475, 200, 330, "#A8D4A8", true);
                     s.Treeline(475, 120, 220, "#86C088", true);
                     s.Ground(470, Moss, 12, 5);
-                    s.Pond(new SKRect(480, 540, 900, 650), Water);
+                    s.Pond(new SKRect(560, 560, 880, 640), Water);
                     s.Texture(160, 490, "#3E8A38", 12);
-                    s.Landmark(NatureProps.Tree, 200, 690, 260, Zone.Ground);
+                    s.Landmark(NatureProps.Tree, 170, 690, 220, Zone.Ground);
                 }),
                 new("ridge over the valley", View.Far, s =>
                 {
