@@ -48,9 +48,19 @@ public static class LevelPlanner
         }
     }
 
-    /// <summary>What counts as the same light for a setting: its time and weather, and its colours where it has one time and weather only.</summary>
+    /// <summary>
+    /// What counts as the same light for a setting: its time and weather, and its colours too where the setting has
+    /// too few times and weathers to show each composition in a new light every time it comes back.
+    /// </summary>
     public static (TimeOfDay, Weather, int) LightOf(Theme theme, SceneVariant v) =>
-        (v.Time, v.Weather, theme.Times.Count * theme.Weathers.Count <= 4 ? v.Palette : -1);
+        (v.Time, v.Weather, LightsOf(theme).Count() < 10 ? v.Palette : -1);
+
+    /// <summary>The times and weathers the setting is shown in: fog at night only where the setting is made for the night.</summary>
+    static IEnumerable<(TimeOfDay, Weather)> LightsOf(Theme theme)
+    {
+        bool nightOnly = theme.Times.All(t => t == TimeOfDay.Night);
+        return from t in theme.Times from w in theme.Weathers where nightOnly || !(t == TimeOfDay.Night && w == Weather.Fog) select (t, w);
+    }
 
     static void Extend()
     {
@@ -102,11 +112,9 @@ public static class LevelPlanner
 
         // Fog at night greys every setting alike: only the settings made for the night are shown so.
         bool nightOnly = theme.Times.All(t => t == TimeOfDay.Night);
-        var options = (from t in theme.Times
-                       from w in theme.Weathers
-                       where nightOnly || !(t == TimeOfDay.Night && w == Weather.Fog)
+        var options = (from l in LightsOf(theme)
                        from p in Enumerable.Range(0, Palettes)
-                       select new SceneVariant(t, w, set, p, false)).ToList();
+                       select new SceneVariant(l.Item1, l.Item2, set, p, false)).ToList();
         SceneVariant chosen;
         if (use == 0 || level <= Opening.Length)
             // A setting is first met in plain daylight.

@@ -89,7 +89,16 @@ public sealed class PropPlacer(Stage stage, Materials materials, SceneVariant va
             ShowDetail = forDifference || rng.Chance(0.7f), Layer = LayerOf(tp.Zone), Zone = tp.Zone,
             Order = surface.Order ?? (tp.Zone == Zone.Hang ? area.Top : y), HangFrom = hang, Lit = variant.Time == TimeOfDay.Night,
         };
-        return Fits(prop, tp.Zone, surface) && Stands(prop, surface) ? prop : null;
+        return Fits(prop, tp.Zone, surface) && Stands(prop, surface) && Within(prop, surface) ? prop : null;
+    }
+
+    /// <summary>A prop held by its surface (on a wall, in the sky or the water) lies whole inside it, turned as it is.</summary>
+    static bool Within(PropInstance prop, Surface surface)
+    {
+        if (surface.Zone is not (Zone.Wall or Zone.Sky or Zone.Air)) return true;
+        var core = LayoutRules.Core(prop);
+        var area = surface.Area;
+        return core.Left >= area.Left - 0.5f && core.Right <= area.Right + 0.5f && core.Top >= area.Top - 0.5f && core.Bottom <= area.Bottom + 0.5f;
     }
 
     /// <summary>Feet inside the surface's outline, where it has one.</summary>

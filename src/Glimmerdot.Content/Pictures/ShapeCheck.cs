@@ -10,11 +10,11 @@ namespace Glimmerdot.Content.Pictures;
 /// </summary>
 public static class ShapeCheck
 {
-    const int Side = 72;
+    const int Side = 96;
     /// <summary>Share of the outline that must move for a turn to read as a change.</summary>
     public const float TurnShare = 0.2f;
     const float MirrorShare = 0.12f;
-    const float RepeatShare = 0.1f;
+    const float RepeatShare = 0.14f;
 
     static readonly ConcurrentDictionary<(PropModel, int), bool> Turns = new();
     static readonly ConcurrentDictionary<PropModel, bool> Repeats = new();
@@ -38,11 +38,15 @@ public static class ShapeCheck
 
     public static bool MirrorLooksSame(PropModel model) => Mirrors.GetOrAdd(model, m => Changed(m, 0, true) < MirrorShare);
 
-    /// <summary>Share of the prop's outline area that differs between the plain and the changed prop.</summary>
+    /// <summary>
+    /// Share of the prop's outline area that differs between the plain and the changed prop, each turned about the
+    /// middle of its own mass: a shape that repeats when turned is the same shape wherever the turn's pivot lies.
+    /// </summary>
     static float Changed(PropModel model, float degrees, bool mirror)
     {
-        var a = Silhouette(model, 0, false);
-        var b = Silhouette(model, degrees, mirror);
+        var centre = Centroid(model);
+        var a = Silhouette(model, 0, false, centre);
+        var b = Silhouette(model, degrees, mirror, centre);
         int both = 0, either = 0;
         for (int i = 0; i < a.Length; i++)
         {
@@ -52,7 +56,22 @@ public static class ShapeCheck
         return either == 0 ? 0 : 1 - both / (float)either;
     }
 
-    static bool[] Silhouette(PropModel model, float degrees, bool mirror)
+    static readonly ConcurrentDictionary<PropModel, SKPoint> Centroids = new();
+
+    static SKPoint Centroid(PropModel model) => Centroids.GetOrAdd(model, m =>
+    {
+        var lb = m.LocalBounds;
+        var mask = Silhouette(m, 0, false, new SKPoint(lb.MidX, lb.MidY));
+        float scale = Side * 0.7f / MathF.Max(lb.Width, lb.Height);
+        double sx = 0, sy = 0;
+        int n = 0;
+        for (int i = 0; i < mask.Length; i++)
+            if (mask[i]) { sx += i % Side + 0.5; sy += i / Side + 0.5; n++; }
+        if (n == 0) return new SKPoint(lb.MidX, lb.MidY);
+        return new SKPoint(lb.MidX + (float)(sx / n - Side / 2.0) / scale, lb.MidY + (float)(sy / n - Side / 2.0) / scale);
+    });
+
+    static bool[] Silhouette(PropModel model, float degrees, bool mirror, SKPoint centre)
     {
         var lb = model.LocalBounds;
         float scale = Side * 0.7f / MathF.Max(lb.Width, lb.Height);
@@ -63,7 +82,7 @@ public static class ShapeCheck
             canvas.Translate(Side / 2f, Side / 2f);
             canvas.Scale(mirror ? -scale : scale, scale);
             canvas.RotateDegrees(degrees);
-            canvas.Translate(-lb.MidX, -lb.MidY);
+            canvas.Translate(-centre.X, -centre.Y);
             using var paint = new SKPaint { IsAntialias = false, Color = SKColors.Black };
             foreach (var part in model.Parts.Where(p => !p.IsDetailAlternative)) canvas.DrawPath(part.Path, paint);
         }

@@ -92,6 +92,33 @@ public class LevelGeneratorTests
         Assert.InRange(Objects(480), 42, 60);
     }
 
+    /// <summary>A level that once found no fair layout in all its attempts.</summary>
+    [Fact]
+    public void AHardLevelIsMadeAnotherWayInsteadOfFailing()
+    {
+        var level = LevelGenerator.Generate(747);
+        Assert.Equal(5, level.Differences.Count);
+        Assert.NotNull(level.Facts);
+    }
+
+    [Theory]
+    [InlineData("farm")]
+    [InlineData("kitchen")]
+    [InlineData("street")]
+    public void ANightIsLitAndReadable(string name)
+    {
+        var theme = ThemeCatalog.All.Single(t => t.Name == name);
+        float LowerHalf(TimeOfDay time)
+        {
+            var plan = new LevelPlan(120, theme, SceneVariant.Plain with { Time = time }, 0, Array.Empty<PropModel>());
+            var made = Enumerable.Range(0, 40).Select(a => LevelGenerator.Attempt(plan, a).Level).First(l => l is not null)!;
+            return made.Facts!.LowerHalf;
+        }
+        float noon = LowerHalf(TimeOfDay.Noon), night = LowerHalf(TimeOfDay.Night);
+        Assert.True(night >= 0.75f * noon, $"{name}: lower half {night:F0} at night against {noon:F0} at noon");
+        Assert.True(night < noon * 0.97f, $"{name}: the night is no darker than noon");
+    }
+
     [Fact]
     public void TenThemesAtLeastAndNeighboursDiffer()
     {

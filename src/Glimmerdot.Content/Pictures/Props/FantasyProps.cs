@@ -43,7 +43,7 @@ public static class FantasyProps
         .Detail(b => b.Circle(-24, -12, 5, Accent).Circle(24, -12, 5, Accent))
         .NotRecolourable().Build();
 
-    public static readonly PropModel Shield = new PropBuilder("shield").Turnable()
+    public static readonly PropModel Shield = new PropBuilder("shield")
         .Svg("M-40,-100 L40,-100 L40,-50 C40,-20 10,-6 0,0 C-10,-6 -40,-20 -40,-50 Z", Main, glint: true)
         .Svg("M-6,-100 L6,-100 L6,-4 L0,0 L-6,-4 Z", Accent)
         .Box(-40, -66, 40, -54, Accent)

@@ -53,7 +53,7 @@ public static class HomeProps
         .Detail(b => b.Box(-16, -40, 16, -18, Light))
         .Build();
 
-    public static readonly PropModel Clock = new PropBuilder("clock").Turnable()
+    public static readonly PropModel Clock = new PropBuilder("clock")
         .Circle(0, -50, 40, Main, glint: true)
         .Circle(0, -50, 31, Light)
         .Circle(0, -77, 2.5f, Dark).Circle(0, -23, 2.5f, Dark).Circle(-27, -50, 2.5f, Dark).Circle(27, -50, 2.5f, Dark)

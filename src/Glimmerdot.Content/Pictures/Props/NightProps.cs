@@ -10,7 +10,7 @@ public static class NightProps
         .Detail(b => b.Circle(-26, -42, 6, Gold).Circle(-18, -70, 4, Gold))
         .NotRecolourable().Build();
 
-    public static readonly PropModel StarShape = new PropBuilder("star").Turnable()
+    public static readonly PropModel StarShape = new PropBuilder("star")
         .Star(0, -40, 40, 18, 5, Main, glint: true)
         .Detail(b => b.Eye(-8, -40, 3).Eye(8, -40, 3))
         .Build();
@@ -41,7 +41,7 @@ public static class NightProps
         .Poly(Gold, -5, -50, 5, -50, 0, -42)
         .Build();
 
-    public static readonly PropModel Lantern = new PropBuilder("lantern").Turnable().Lamp(0, -40, 110)
+    public static readonly PropModel Lantern = new PropBuilder("lantern").Lamp(0, -40, 110)
         .Bar(0, -70, 0, -84, 2, Dark, false)
         .Ellipse(0, -40, 26, 30, Main, glint: true)
         .Box(-14, -72, 14, -64, Dark, 2).Box(-14, -16, 14, -8, Dark, 2)

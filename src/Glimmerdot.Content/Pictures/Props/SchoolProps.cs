@@ -13,7 +13,7 @@ public static class SchoolProps
         .Box(18, -66, 30, -52, Glass, 3)
         .NotRecolourable().Build();
 
-    public static readonly PropModel Globe = new PropBuilder("globe").Standing().Turnable()
+    public static readonly PropModel Globe = new PropBuilder("globe").Standing()
         .Ellipse(0, -4, 20, 5, Wood)
         .Bar(0, -4, 0, -24, 5, Wood)
         .Ring(0, -60, 40, 40, 4, Gold)

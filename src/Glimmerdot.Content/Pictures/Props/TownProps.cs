@@ -84,7 +84,7 @@ public static class TownProps
         .Detail(b => b.Box(26, -86, 30, -58, Dark).Box(30, -86, 42, -78, Accent))
         .Build();
 
-    public static readonly PropModel Balloon = new PropBuilder("balloon").Turnable()
+    public static readonly PropModel Balloon = new PropBuilder("balloon")
         .Svg("M0,-32 C-2,-20 4,-10 0,0 C4,-10 -2,-20 0,-32 Z", Dark)
         .Bar(0, -32, 2, 0, 2, Dark, outline: false)
         .Poly(Main, -5, -28, 5, -28, 0, -34)
