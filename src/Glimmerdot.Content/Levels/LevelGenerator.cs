@@ -31,17 +31,27 @@ public static class LevelGenerator
         string? last = null;
         // A change that came out unfair is not asked of that prop again: the next attempts change it otherwise, or change others.
         var avoid = new HashSet<string>();
-        for (int p = 0; p < plans.Count; p++)
+        Backdrop? backdrop = null;
+        try
         {
-            int placeless = 0;
-            for (int i = 0; i < Crowds.Length * AttemptsPerCrowd; i++)
+            for (int p = 0; p < plans.Count; p++)
             {
-                var (made, failure) = Attempt(plans[p], p * Crowds.Length * AttemptsPerCrowd + i, Crowds[i / AttemptsPerCrowd], avoid);
-                if (made is not null)
-                    return made with { Facts = made.Facts! with { Eased = p > 0 || i >= AttemptsPerCrowd } };
-                last = failure;
-                if (failure == NoPlace && ++placeless == HopelessAfter && i + 1 == HopelessAfter) break;
+                backdrop?.Dispose();
+                backdrop = null;
+                int placeless = 0;
+                for (int i = 0; i < Crowds.Length * AttemptsPerCrowd; i++)
+                {
+                    var (made, failure) = Attempt(plans[p], p * Crowds.Length * AttemptsPerCrowd + i, Crowds[i / AttemptsPerCrowd], avoid, ref backdrop);
+                    if (made is not null)
+                        return made with { Facts = made.Facts! with { Eased = p > 0 || i >= AttemptsPerCrowd } };
+                    last = failure;
+                    if (failure == NoPlace && ++placeless == HopelessAfter && i + 1 == HopelessAfter) break;
+                }
             }
+        }
+        finally
+        {
+            backdrop?.Dispose();
         }
         throw new InvalidOperationException($"level {level}: no fair layout in {plans.Count} plans (last: {last})");
     }
@@ -54,10 +64,29 @@ public static class LevelGenerator
     /// </summary>
     public static (GeneratedLevel? Level, string? Failure) Attempt(LevelPlan plan, int attempt, float crowd = 1f, ISet<string>? avoid = null)
     {
+        Backdrop? backdrop = null;
+        try { return Attempt(plan, attempt, crowd, avoid, ref backdrop); }
+        finally { backdrop?.Dispose(); }
+    }
+
+    /// <summary>One attempt, painting the plan's set the first time only: every attempt at a plan stands on the same set.</summary>
+    static (GeneratedLevel? Level, string? Failure) Attempt(LevelPlan plan, int attempt, float crowd, ISet<string>? avoid, ref Backdrop? backdrop)
+    {
         var scene = SceneComposer.Compose(plan, attempt, crowd, avoid);
         if (scene is null) return (null, NoPlace);
-        using var one = SceneRenderer.Render(scene, 1);
-        using var two = SceneRenderer.Render(scene, 2);
+        backdrop ??= SceneRenderer.PaintBackdrop(scene);
+        var one = SceneRenderer.Render(scene, 1, backdrop);
+        var two = SceneRenderer.Render(scene, 2, backdrop);
+        try { return Finish(plan, scene, one, two, avoid); }
+        finally
+        {
+            PicturePool.Return(one);
+            PicturePool.Return(two);
+        }
+    }
+
+    static (GeneratedLevel? Level, string? Failure) Finish(LevelPlan plan, Scene scene, SKBitmap one, SKBitmap two, ISet<string>? avoid)
+    {
         var (changes, failure, blame) = Measure(scene, one, two);
         if (changes is null)
         {
@@ -143,21 +172,21 @@ public static class LevelGenerator
         {
             var pair = diffs[i];
             var (l, t, r, bt) = boxes[i];
-            if (r < 0) return (null, $"{pair.Either.Model.Name}: nothing changed", SceneComposer.Blame(pair));
+            if (r < 0) return (null, $"{pair.Either.Model.Name} {pair.Kind}: nothing changed", SceneComposer.Blame(pair));
             var rect = new SKRectI(l, t, r, bt);
-            if (rect.Width < difficulty.LeastSide || rect.Height < difficulty.LeastSide || rect.Width * rect.Height < difficulty.LeastArea) return (null, $"{pair.Either.Model.Name}: too small", SceneComposer.Blame(pair));
-            if (strong[i] < FairnessRules.StrongShare * difficulty.MinSide * difficulty.MinSide) return (null, $"{pair.Either.Model.Name}: too faint", SceneComposer.Blame(pair));
+            if (rect.Width < difficulty.LeastSide || rect.Height < difficulty.LeastSide || rect.Width * rect.Height < difficulty.LeastArea) return (null, $"{pair.Either.Model.Name} {pair.Kind}: too small", SceneComposer.Blame(pair));
+            if (strong[i] < FairnessRules.StrongShare * difficulty.MinSide * difficulty.MinSide) return (null, $"{pair.Either.Model.Name} {pair.Kind}: too faint", SceneComposer.Blame(pair));
             var shares = new float[ColorVision.All.Length];
             for (int k = 0; k < shares.Length; k++) shares[k] = seen[i, k] / (float)strong[i];
-            if (shares.Min() < FairnessRules.SeenShare) return (null, $"{pair.Either.Model.Name}: lost to a colour-blind eye", SceneComposer.Blame(pair));
+            if (shares.Min() < FairnessRules.SeenShare) return (null, $"{pair.Either.Model.Name} {pair.Kind}: lost to a colour-blind eye", SceneComposer.Blame(pair));
             float meanL = (float)(lightness[i] / strong[i]), meanDL = (float)(lightnessChange[i] / strong[i]);
-            if (meanL < FairnessRules.Dark) return (null, $"{pair.Either.Model.Name}: lost in the dark", SceneComposer.Blame(pair));
-            if (pair.Kind == DifferenceKind.Recoloured && meanDL < FairnessRules.RecolourLightness) return (null, $"{pair.Either.Model.Name}: a recolouring without a change of lightness", SceneComposer.Blame(pair));
+            if (meanL < FairnessRules.Dark) return (null, $"{pair.Either.Model.Name} {pair.Kind}: lost in the dark", SceneComposer.Blame(pair));
+            if (pair.Kind == DifferenceKind.Recoloured && meanDL < FairnessRules.RecolourLightness) return (null, $"{pair.Either.Model.Name} {pair.Kind}: a recolouring without a change of lightness", SceneComposer.Blame(pair));
             if (l < SceneComposer.EdgeClearance || t < SceneComposer.EdgeClearance ||
                 r > ContentGeometry.PictureWidth - SceneComposer.EdgeClearance || bt > ContentGeometry.PictureHeight - SceneComposer.EdgeClearance)
-                return (null, $"{pair.Either.Model.Name}: at the edge", SceneComposer.Blame(pair));
+                return (null, $"{pair.Either.Model.Name} {pair.Kind}: at the edge", SceneComposer.Blame(pair));
             foreach (var prev in result)
-                if (LayoutRules.Gap(prev.Rect, rect) < SceneComposer.DifferenceSpacing) return (null, $"{pair.Either.Model.Name}: too near another difference", null);
+                if (LayoutRules.Gap(prev.Rect, rect) < SceneComposer.DifferenceSpacing) return (null, $"{pair.Either.Model.Name} {pair.Kind}: too near another difference", null);
             var model = pair.Either.Model;
             result.Add(new DifferenceFacts(pair.Kind!.Value, model.Name, rect)
             {

@@ -61,6 +61,12 @@ public static class DifferenceMaker
         var seen = SeenRect(one, two, kind, rect);
         // With a margin over what the rendered change must show: outlines and gradients shave a little off.
         if (seen.Width < d.LeastSide * 1.15f || seen.Height < d.LeastSide * 1.15f || seen.Width * seen.Height < d.LeastArea * 1.25f) return null;
+        if (kind == DifferenceKind.DetailChanged)
+        {
+            // A detail is seen by its own pixels, not its box: the box without the outline's margin, and filled about half.
+            var bare = one.Matrix.MapRect(one.Model.Parts.Where(p => p.IsDetail || p.IsDetailAlternative).Select(p => p.Path.Bounds).Aggregate(SKRect.Union));
+            if (bare.Width < d.LeastSide * 1.1f || bare.Height < d.LeastSide * 1.1f || bare.Width * bare.Height * 0.5f < FairnessRules.StrongShare * d.MinSide * d.MinSide * 1.3f) return null;
+        }
         if (MathF.Max(rect.Width, rect.Height) > d.MaxSide) return null;
         return new ScenePair(one, two, kind, rect) { SeenRect = seen };
     }

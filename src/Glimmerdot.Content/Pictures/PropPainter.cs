@@ -12,13 +12,16 @@ public static class PropPainter
         var mat = prop.Materials;
         if (prop.Model.Standing)
         {
-            using var shadow = new SKPaint
-            {
-                IsAntialias = true,
-                Color = ColorTools.WithAlpha(mat.Shadow, 0.3f * (1 - prop.Haze * 0.6f)),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, prop.ShadowSigma),
-            };
-            canvas.DrawOval(prop.ShadowRect, shadow);
+            // A soft oval: a radial fade stretched flat looks like a blurred shadow and costs far less to draw.
+            var r = prop.ShadowRect;
+            float soft = prop.ShadowSigma * 1.6f;
+            r.Inflate(soft, soft);
+            var colour = ColorTools.WithAlpha(mat.Shadow, 0.3f * (1 - prop.Haze * 0.6f));
+            using var shadow = new SKPaint { IsAntialias = true };
+            shadow.Shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), r.Width / 2,
+                new[] { colour, colour, ColorTools.WithAlpha(colour, 0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp,
+                SKMatrix.CreateScale(1, r.Height / r.Width, r.MidX, r.MidY));
+            canvas.DrawOval(r, shadow);
         }
 
         if (prop.HangFrom is { } top)

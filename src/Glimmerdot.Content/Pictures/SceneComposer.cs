@@ -20,6 +20,9 @@ public static class SceneComposer
     const float SizeScale = 1.35f;
 
     static readonly DifferenceKind[] Kinds = Enum.GetValues<DifferenceKind>();
+    const int BackdropPurpose = 4;
+    /// <summary>Clear places a difference looks at before it takes the roomiest.</summary>
+    const int Candidates = 4;
 
     public static Scene? Compose(int level, int attempt) => Compose(LevelPlanner.For(level), attempt);
 
@@ -33,7 +36,9 @@ public static class SceneComposer
         var theme = plan.Theme;
         var variant = plan.Variant;
         var rng = Pcg32.For(plan.Level, purpose: 1, attempt);
-        ulong backdropSeed = rng.NextUInt() | ((ulong)rng.NextUInt() << 32);
+        // The set is the same in every attempt at the level: only what stands on it is laid out anew.
+        var seeds = Pcg32.For(plan.Level, BackdropPurpose);
+        ulong backdropSeed = seeds.NextUInt() | ((ulong)seeds.NextUInt() << 32);
         var stage = theme.BuildStage(variant, backdropSeed);
         var difficulty = Difficulty.For(plan.Level);
         var placer = new PropPlacer(stage, Atmosphere.Adjust(theme.Materials, variant, theme.Indoor), variant, rng);
@@ -65,7 +70,11 @@ public static class SceneComposer
                 var model = queue[q];
                 if (changed.Contains(model)) continue;
                 var options = available.Where(p => p.Model == model && Count(counts, p.Model) < p.MaxCount).ToList();
-                for (int tries = 0; tries < 40 && placed is null && options.Count > 0; tries++)
+                // Of the clear places found, the one furthest from the differences already placed: it leaves the most
+                // room for the ones still to come.
+                float roomiest = -1;
+                int found = 0;
+                for (int tries = 0; tries < 40 && found < Candidates && options.Count > 0; tries++)
                 {
                     var tp = rng.Pick(options);
                     var kind = PickKind(rng, difficulty, kindCounts, tp, avoid);
@@ -74,9 +83,11 @@ public static class SceneComposer
                     if (instance is null) continue;
                     var pair = DifferenceMaker.Make(instance, kd, rng, difficulty);
                     if (pair is null || !LayoutRules.Clear(pair, pairs)) continue;
-                    placed = pair;
-                    kindCounts[kd] = kindCounts.GetValueOrDefault(kd) + 1;
+                    found++;
+                    float room = pairs.Where(p => p.IsDifference).Select(p => LayoutRules.Gap(pair.SeenRect, p.SeenRect)).DefaultIfEmpty(float.MaxValue).Min();
+                    if (room > roomiest) { roomiest = room; placed = pair; }
                 }
+                if (placed is not null) kindCounts[placed.Kind!.Value] = kindCounts.GetValueOrDefault(placed.Kind!.Value) + 1;
             }
             if (placed is null) return null;
             pairs.Add(placed);

@@ -31,8 +31,8 @@ sealed class ZoneShare
     /// <summary>Things fill the ground readily; the sky and the air take only a few.</summary>
     static float Bias(Zone z) => z switch
     {
-        Zone.Ground => 1f, Zone.Ledge => 1.4f, Zone.Wall => 0.5f, Zone.Back => 0.6f, Zone.Water => 0.7f, Zone.Hang => 0.6f,
-        _ => 0.12f,
+        Zone.Ground => 1f, Zone.Ledge => 2f, Zone.Wall => 0.5f, Zone.Back => 0.6f, Zone.Water => 0.7f, Zone.Hang => 0.6f,
+        _ => 0.2f,
     };
 
     /// <summary>The zone furthest below its share, with a little chance in it.</summary>

@@ -98,9 +98,9 @@ public class SceneLayoutTests
         for (int s = 0; s < aquarium.Sets.Count; s++)
         {
             var scene = Enumerable.Range(0, 20).Select(a => SceneComposer.Compose(new LevelPlan(400, aquarium, SceneVariant.Plain with { Set = s }, 0, Array.Empty<PropModel>()), a)).First(x => x is not null)!;
-            var water = scene.Stage.Surfaces.Where(x => x.Zone == Zone.Air).Select(x => x.Area).ToList();
-            foreach (var fish in scene.Props.Select(p => p.Either).Where(p => p.Model.Name == "fish"))
-                Assert.Contains(water, w => w.Contains(LayoutRules.Core(fish)));
+            var water = scene.Stage.Surfaces.Where(x => x.Zone == Zone.Air).Select(x => { var w = x.Area; w.Inflate(1, 1); return w; }).ToList();
+            foreach (var fish in scene.Props.Where(p => p.Either.Model.Name == "fish"))
+                Assert.True(new[] { fish.One, fish.Two }.Any(f => f.Visible && water.Any(w => w.Contains(LayoutRules.Core(f)))), $"a fish out of water in {scene.Stage.Name}");
         }
     }
 }

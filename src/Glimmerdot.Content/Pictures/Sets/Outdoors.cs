@@ -89,12 +89,12 @@ public static class Outdoors
     /// The ground from the horizon down, with a gentle edge: the place where most things stand, the horizon band
     /// behind them, and open ground for the weather.
     /// </summary>
-    public static void Ground(this SetBuilder s, float top, string[][] palettes, float amplitude = 12, int bumps = 4)
+    public static void Ground(this SetBuilder s, float top, string[][] palettes, float amplitude = 12, int bumps = 4, string? tag = null)
     {
         var colors = Colors(s.Look.Pick<string[]>(palettes));
         s.Horizon = top;
         s.Paint((c, rng) => Backdrops.Hills(c, rng, top + amplitude * 0.5f, amplitude, bumps, colors[0], colors[^1], true));
-        s.Add(new Surface(Zone.Ground, new SKRect(24, top + 18, W - 24, H - 8)) { Depth = true });
+        s.Add(new Surface(Zone.Ground, new SKRect(24, top + 18, W - 24, H - 8)) { Depth = true, Tag = tag });
         s.Add(Zone.Back, 24, top + 4, W - 24, top + 26);
         s.OpenGround(new SKRect(0, top, W, H));
     }

@@ -22,7 +22,8 @@ public static class Underwater
             if (!night) Backdrops.Rays(c, rng, rays, 0, floor + 40, SKColor.Parse("#16FFFFFF"));
             Backdrops.Dots(c, rng, 40, new SKRect(0, 0, W, floor - 10), 2, 5, SKColor.Parse("#30FFFFFF"));
         });
-        s.Add(Zone.Air, 30, 24, W - 30, floor + 30);
+        // Under water the open water is where most things are: fish fill it as the ground fills a field.
+        s.Add(new Surface(Zone.Air, new SKRect(30, 24, W - 30, floor + 30)) { Weight = 5 });
         s.Add(Zone.Sky, 30, 24, W - 30, floor - 60);
     }
 
@@ -63,7 +64,7 @@ public static class Underwater
             using var glint = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#30FFFFFF") };
             c.DrawRect(new SKRect(r.Left + r.Width * 0.05f, r.Top + 10, r.Left + r.Width * 0.05f + 30, r.Bottom - 10), glint);
         });
-        s.Add(new Surface(Zone.Air, new SKRect(r.Left + 16, r.Top + 16, r.Right - 16, bed - 6)) { Weight = 1.2f });
+        s.Add(new Surface(Zone.Air, new SKRect(r.Left + 16, r.Top + 16, r.Right - 16, bed - 6)) { Weight = 5 });
         s.Add(new Surface(Zone.Ground, new SKRect(r.Left + 20, bed + 4, r.Right - 20, r.Bottom - 10)) { Tag = TankBed });
         s.Add(new Surface(Zone.Sky, new SKRect(r.Left + 16, r.Top + 16, r.Right - 16, bed - 30)) { Weight = 0.5f });
         var keep = r;

@@ -50,7 +50,7 @@ public static class BeachTheme
                     Surf(s, 330, 440);
                     s.Ground(440, Sand, 10, 3);
                     Grains(s, 440);
-                    s.Landmark(SeaProps.Palm, 200, 690, 250, Zone.Ground);
+                    s.Landmark(SeaProps.Palm, 120, 700, 200, Zone.Ground);
                 }),
                 new("lighthouse bay", View.Far, s =>
                 {

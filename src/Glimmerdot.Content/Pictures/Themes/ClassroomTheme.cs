@@ -61,7 +61,7 @@ public static class ClassroomTheme
                 }),
                 new("science bench", View.Far, s =>
                 {
-                    s.Wall(420, Walls, Pattern.Tiles, 180);
+                    s.Wall(420, Walls, Pattern.Tiles, 0, ContentGeometry.PictureWidth - 180);
                     s.SideWall(false, 180, 420, Walls);
                     Blackboard(s, new SKRect(80, 60, 400, 230));
                     s.Shelf(460, 820, 160, 90, "#A87440");

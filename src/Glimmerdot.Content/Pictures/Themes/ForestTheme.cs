@@ -37,14 +37,14 @@ public static class ForestTheme
                 }),
                 new("pool under the oak", View.Near, s =>
                 {
-                    s.Horizon = 470;
+                    s.Horizon = 450;
                     s.Sky(Skies, 0);
-                    s.Treeline(475, 200, 330, "#A8D4A8", true);
-                    s.Treeline(475, 120, 220, "#86C088", true);
-                    s.Ground(470, Moss, 12, 5);
-                    s.Pond(new SKRect(560, 560, 880, 640), Water);
-                    s.Texture(160, 490, "#3E8A38", 12);
-                    s.Landmark(NatureProps.Tree, 170, 690, 220, Zone.Ground);
+                    s.Treeline(455, 200, 330, "#A8D4A8", true);
+                    s.Treeline(455, 120, 220, "#86C088", true);
+                    s.Ground(450, Moss, 12, 5);
+                    s.Pond(new SKRect(620, 580, 880, 650), Water);
+                    s.Texture(160, 470, "#3E8A38", 12);
+                    s.Landmark(NatureProps.Tree, 150, 700, 200, Zone.Ground);
                 }),
                 new("ridge over the valley", View.Far, s =>
                 {

@@ -35,6 +35,8 @@ public static class KitchenTheme
                     s.Cabinets(-10, 300, -10, 140, Fronts, 2);
                     s.Cabinets(740, W + 10, -10, 140, Fronts, 2);
                     s.Window(new SKRect(390, 70, 650, 290), "#F6F1E7", curtain: "#7FC8F8");
+                    s.Shelf(60, 300, 280, 80, "#B07A48");
+                    s.Shelf(740, 990, 280, 80, "#B07A48");
                     s.Floor(560, Floors, Flooring.Tiles);
                     s.Counter(new SKRect(0, 380, W, 560), Tops, Fronts, 5);
                 }),
@@ -72,10 +74,10 @@ public static class KitchenTheme
                 new(HomeProps.Bottle, Zone.Ledge, 50, 70, 0.8f, Of("#2ECC71", "#3DB2FF", "#E17055", "#A29BFE"), jam),
                 new(MarketProps.Pear, Zone.Ledge, 32, 45, 0.6f, Of("#B8E05A", "#FFD23F"), jam),
                 new(HomeProps.Plant, Zone.Ledge, 55, 75, 0.5f, pots, jam),
-                new(HomeProps.Plant, Zone.Ground, 80, 110, 0.6f, pots, jam, 4),
+                new(HomeProps.Plant, Zone.Ground, 80, 110, 0.5f, pots, jam, 2),
                 new(HomeProps.Cat, Zone.Ground, 55, 75, 0.6f, Of("#FF9F43", "#B2BEC3", "#8D6E63"), Of("#E84E3C", "#3DB2FF"), 2),
-                new(MarketProps.Basket, Zone.Ground, 55, 75, 0.6f, jam, jam),
-                new(MarketProps.Crate, Zone.Ground, 55, 70, 0.4f, jam, jam),
+                new(MarketProps.Basket, Zone.Ground, 55, 75, 0.4f, jam, jam, 2),
+                new(MarketProps.Crate, Zone.Ground, 55, 70, 0.3f, jam, jam, 1),
             },
         };
     }

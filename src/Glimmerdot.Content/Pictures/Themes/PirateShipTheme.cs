@@ -8,6 +8,7 @@ namespace Glimmerdot.Content.Pictures.Themes;
 public static class PirateShipTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
+    const string Sand = "sand";
 
     static readonly string[][] Skies = { new[] { "#74BEF0", "#E6F6FF" }, new[] { "#F0A878", "#FFE4C0" }, new[] { "#58C8C0", "#E0FFF4" } };
     static readonly string[][] Sea = { new[] { "#5AA8D8", "#2E7AB8" }, new[] { "#50A0D0", "#2870A8" }, new[] { "#62B0D8", "#3482B8" } };
@@ -100,7 +101,7 @@ public static class PirateShipTheme
                         Scenery.Shape(c, flag, C("#2A2A38"));
                     });
                     s.Solid(new SKRect(550, 120, 910, 356), float.PositiveInfinity, Zone.Water);
-                    s.Ground(400, new[] { new[] { "#F4DCA4", "#E6BE7A" }, new[] { "#F2D698", "#E2B46C" }, new[] { "#F6E2B0", "#EAC888" } }, 10, 4);
+                    s.Ground(400, new[] { new[] { "#F4DCA4", "#E6BE7A" }, new[] { "#F2D698", "#E2B46C" }, new[] { "#F6E2B0", "#EAC888" } }, 10, 4, Sand);
                     s.Texture(80, 420, "#D9A95E", 6, 2);
                     s.Landmark(SeaProps.Palm, 170, 660, 240, Zone.Ground);
                 }),
@@ -119,6 +120,16 @@ public static class PirateShipTheme
                 new(SeaProps.Crab, Zone.Ground, 45, 60, 0.5f, Of("#E84E3C", "#FF7F50"), bright),
                 new(HarbourProps.Canoe, Zone.Water, 100, 130, 0.6f, bright, bright, 2),
                 new(HarbourProps.Seagull, Zone.Air, 40, 55, 0.8f, bright, bright, 3) { Hours = PropHours.Day },
+                new(SeaProps.Chest, Zone.Ground, 70, 95, 0.8f, Of("#F5C542", "#C0C8D8"), bright, 2) { On = Sand },
+                new(HarbourProps.Barrel, Zone.Ground, 55, 75, 0.8f, bright, bright, 4) { On = Sand },
+                new(MarketProps.Crate, Zone.Ground, 50, 70, 0.6f, bright, bright, 3) { On = Sand },
+                new(WildProps.Parrot, Zone.Ground, 45, 65, 0.6f, Of("#E84E3C", "#2ECC71", "#3DB2FF"), Of("#FFD23F", "#3D5AFE"), 3) { On = Sand },
+                new(SeaProps.Shell, Zone.Ground, 35, 55, 1f, Of("#FF9AA2", "#FFB347", "#E0BBE4"), bright) { On = Sand },
+                new(SeaProps.Starfish, Zone.Ground, 35, 55, 0.8f, Of("#FF7F50", "#FF6B9D", "#FFB347"), bright) { On = Sand },
+                new(SeaProps.Crab, Zone.Ground, 45, 60, 0.8f, Of("#E84E3C", "#FF7F50"), bright, 4) { On = Sand },
+                new(SeaProps.Palm, Zone.Ground, 130, 170, 0.5f, bright, bright, 3) { On = Sand },
+                new(SeaProps.Bucket, Zone.Ground, 40, 55, 0.5f, bright, bright, 3) { On = Sand },
+                new(SeaProps.Sandcastle, Zone.Ground, 70, 95, 0.3f, bright, bright, 2) { On = Sand },
             },
         };
     }
