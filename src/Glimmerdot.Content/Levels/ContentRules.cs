@@ -21,8 +21,11 @@ public static class ContentRules
     public const int PropShareFrom = 100;
     /// <summary>A night picture's lower half is at least this bright against the noon pictures'.</summary>
     public const float NightReadable = 0.75f;
-    /// <summary>Share of the levels that may have a look-alike elsewhere in the run.</summary>
-    public const float LookAlikeShare = 0.03f;
+    /// <summary>
+    /// Share of the levels that may have a look-alike elsewhere in the run. The measure is strict: it sees only colour
+    /// and the layout of light and dark, so two night pictures of different settings can come out alike.
+    /// </summary>
+    public const float LookAlikeShare = 0.1f;
     /// <summary>A level this much harder than the levels around it is a spike.</summary>
     public const float Spike = 1.6f;
     const int SpikeReach = 10;

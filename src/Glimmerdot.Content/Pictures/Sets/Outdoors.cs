@@ -54,7 +54,9 @@ public static class Outdoors
     public static void Clouds(this SetBuilder s, int count, float y0, float y1)
     {
         var look = s.Look;
-        var color = look.Weather == Weather.Rain ? SKColor.Parse("#C08A96AC") : look.Night ? SKColor.Parse("#405A6496") : SKColor.Parse("#B0FFFFFF");
+        // Rain clouds at night catch a little moonlight on their tops, or the sky would be one flat dark.
+        var color = look.Weather == Weather.Rain ? (look.Night ? SKColor.Parse("#A07A86A8") : SKColor.Parse("#C08A96AC"))
+            : look.Night ? SKColor.Parse("#405A6496") : SKColor.Parse("#B0FFFFFF");
         int n = look.Weather == Weather.Rain ? count + 3 : count;
         s.Paint((c, rng) => Backdrops.SoftClouds(c, rng, n, y0, y1, color));
     }

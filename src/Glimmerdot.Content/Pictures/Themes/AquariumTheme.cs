@@ -12,7 +12,7 @@ public static class AquariumTheme
     const string Bed = Underwater.TankBed;
     const string Hall = "hall";
 
-    static readonly string[][] Halls = { new[] { "#2A3A5A", "#1E2A44" }, new[] { "#3A2E4E", "#241E36" }, new[] { "#1E3A44", "#142A32" } };
+    static readonly string[][] Halls = { new[] { "#3A4C70", "#2C3A58" }, new[] { "#4A3E62", "#342C4A" }, new[] { "#2E4C58", "#223A44" } };
     static readonly string[][] Waters = { new[] { "#5ED8F0", "#1E8AC8", "#175898" }, new[] { "#6AE6D0", "#1E9AA8", "#186A80" }, new[] { "#7AC8FF", "#2E6CD8", "#2A3A9A" } };
     static readonly string[][] HallFloors = { new[] { "#6A7A98", "#4A5670" }, new[] { "#7A6A8A", "#544A66" }, new[] { "#5A7A80", "#405A60" } };
     static readonly string[][] HomeWalls = { new[] { "#F2E6D0", "#E4D4B8" }, new[] { "#DCEAF2", "#C4D8E4" }, new[] { "#EADCEA", "#D8C4D8" } };

@@ -9,7 +9,7 @@ public static class CityNightTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
-    static readonly string[][] Skies = { new[] { "#0E1238", "#2A2A6A", "#6A3A7A" }, new[] { "#0A1630", "#1E3A6A", "#2E6A8A" }, new[] { "#141030", "#3A2460", "#8A4A6A" } };
+    static readonly string[][] Skies = { new[] { "#0E1030", "#3A2A5A", "#D07A4A" }, new[] { "#0A1430", "#2A3A6A", "#E0A05A" }, new[] { "#180A28", "#4A2050", "#E0608A" } };
 
     static void NightSky(SetBuilder s, float starsTo)
     {

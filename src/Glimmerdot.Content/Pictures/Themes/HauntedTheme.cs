@@ -9,7 +9,7 @@ public static class HauntedTheme
 {
     const float W = ContentGeometry.PictureWidth, H = ContentGeometry.PictureHeight;
 
-    static readonly string[][] Skies = { new[] { "#1A1438", "#3A2A6A", "#7A4A7A" }, new[] { "#0E1A2E", "#2A3A5A", "#5A6A6A" }, new[] { "#2A0E2E", "#5A1E4A", "#A0503A" } };
+    static readonly string[][] Skies = { new[] { "#0E2420", "#1E4A40", "#5A8A6A" }, new[] { "#1A1438", "#3A2A6A", "#7A4A7A" }, new[] { "#2A0A14", "#5A1A2A", "#A0503A" } };
     static readonly string[][] Grass = { new[] { "#A2B8A0", "#849A86" }, new[] { "#9CACC0", "#7E8EA4" }, new[] { "#B8A890", "#9A8A74" } };
 
     static void NightSky(SetBuilder s)
@@ -61,7 +61,7 @@ public static class HauntedTheme
         {
             Name = "haunted", Family = "nightfall",
             Times = new[] { TimeOfDay.Night },
-            Weathers = new[] { Weather.Clear, Weather.Fog, Weather.Autumn },
+            Weathers = new[] { Weather.Clear, Weather.Fog, Weather.Autumn, Weather.Snow },
             Materials = Materials.Default with { Leaf = C("#4A7A4A"), Wood = C("#6A4A3A"), Pane = C("#FFD45C"), Haze = C("#4A4A7A"), Shadow = C("#0A0A1A"), Light = C("#EEF0FF") },
             Sets = new SetDesign[]
             {
@@ -81,7 +81,7 @@ public static class HauntedTheme
                     s.Horizon = 470;
                     NightSky(s);
                     s.Sun(s.Rng.Range(620, 900), s.Rng.Range(80, 120), 60);
-                    s.Hills(450, 60, 3, "#34345A", "#28284A", true);
+                    s.Hills(450, 60, 3, "#5A5A80", "#4A4A6E", true);
                     DeadTree(s, 70, 480, true);
                     s.Ground(470, Grass, 8, 4);
                     s.Paint(c =>

@@ -9,7 +9,7 @@ public static class NightTheme
 {
     const float W = ContentGeometry.PictureWidth;
 
-    static readonly string[][] Skies = { new[] { "#151A45", "#33398A", "#7A62C4" }, new[] { "#101838", "#24407A", "#3F7CA8" }, new[] { "#1E1440", "#4A2F7A", "#A0608C" } };
+    static readonly string[][] Skies = { new[] { "#0A1A4A", "#1E3A8A", "#4A7AC8" }, new[] { "#141040", "#3A2A8A", "#8A6ACA" }, new[] { "#082A3A", "#1A5A6A", "#4A9AA0" } };
     static readonly string[][] Meadow = { new[] { "#6AA890", "#4E8A76" }, new[] { "#64A08C", "#4A8472" }, new[] { "#70AA8C", "#548C72" } };
 
     /// <summary>The setting's own night sky, already dark: no tint goes over it.</summary>
