@@ -45,6 +45,24 @@ public class SettingVariantTests
 
     [Theory]
     [MemberData(nameof(Settings))]
+    public void EveryFramingOfEveryCompositionCoversThePicture(string name)
+    {
+        var theme = ThemeCatalog.All.Single(t => t.Name == name);
+        var picture = new SKRect(0, 0, ContentGeometry.PictureWidth, ContentGeometry.PictureHeight);
+        for (int set = 0; set < theme.Sets.Count; set++)
+            for (int frame = 0; frame < Glimmerdot.Content.Pictures.Sets.Framing.All.Count; frame++)
+            {
+                var stage = theme.BuildStage(new SceneVariant(theme.Times[0], Weather.Clear, set, 0, false) { Frame = frame }, 7);
+                Assert.True(stage.Transform.TryInvert(out var back), $"{name} set {set} framing {frame}");
+                var seen = back.MapRect(picture);
+                // What the picture shows lies inside the set as painted, so no edge of the picture is left blank.
+                Assert.True(seen.Left >= -0.5f && seen.Top >= -0.5f && seen.Right <= picture.Right + 0.5f && seen.Bottom <= picture.Bottom + 0.5f,
+                    $"{name} set {set} framing {frame} shows {seen} beyond the set");
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
     public void EveryLightAndWeatherPaints(string name)
     {
         var theme = ThemeCatalog.All.Single(t => t.Name == name);

@@ -14,6 +14,9 @@ public readonly record struct Framing(float Zoom, float PivotX, float Shift)
         new(1.32f, 0.5f, 0),
     };
 
-    /// <summary>The row the zoom is about, for a set whose horizon is at the given row.</summary>
-    public float PivotY(float horizon) => Zoom == 1 ? horizon : horizon - Shift / (Zoom - 1);
+    /// <summary>
+    /// The row the zoom is about, for a set whose horizon is at the given row in a picture of the given height; kept
+    /// inside the picture, so the zoomed set still covers it from top to bottom.
+    /// </summary>
+    public float PivotY(float horizon, float height) => Zoom == 1 ? horizon : Math.Clamp(horizon - Shift / (Zoom - 1), 0, height);
 }

@@ -55,7 +55,7 @@ public sealed class SetBuilder
 
     public Stage Build(string name, View view, bool mirrored, Framing framing)
     {
-        var m = SKMatrix.CreateScale(framing.Zoom, framing.Zoom, framing.PivotX * W, framing.PivotY(Horizon));
+        var m = SKMatrix.CreateScale(framing.Zoom, framing.Zoom, framing.PivotX * W, framing.PivotY(Horizon, H));
         if (mirrored) m = m.PostConcat(SKMatrix.CreateScale(-1, 1, W / 2, 0));
         var frame = new SKRect(2, 2, W - 2, H - 2);
         SKRect Map(SKRect r) => m.MapRect(r);
