@@ -218,14 +218,7 @@ public static class Rooms
         var col = SKColor.Parse(color);
         s.Paint(c =>
         {
-            using var p = new SKPath();
-            if (arched)
-            {
-                p.MoveTo(r.Left, r.Bottom); p.LineTo(r.Left, r.Top + r.Width / 2);
-                p.ArcTo(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Width), 180, 180, false);
-                p.LineTo(r.Right, r.Bottom); p.Close();
-            }
-            else p.AddRoundRect(r, 6, 6);
+            using var p = Scenery.Opening(r, arched);
             using var f = new SKPaint { IsAntialias = true };
             f.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new[] { ColorTools.Lighten(col, 0.12f), ColorTools.Darken(col, 0.12f) }, SKShaderTileMode.Clamp);
             c.DrawPath(p, f);
