@@ -6,22 +6,23 @@ using Spectre.Console;
 
 namespace Glimmerdot.Forge;
 
-/// <summary>forge stats: how varied and how graded a run of levels is, and whether the order rules hold.</summary>
+/// <summary>
+/// forge stats: how varied, how fair and how graded a run of levels is, and whether its rules hold: the order of
+/// settings, compositions and lights, look-alikes, fairness to every eye, the spread of changed props, readable
+/// nights and the difficulty ramp.
+/// </summary>
 public static class StatsCommand
 {
-    public const int RepeatWindow = 10;
-    public const int MaxUsesPer500 = 15;
-
     public static Command Create()
     {
         var levels = new Option<int>("--levels") { Description = "Generate and measure levels 1..N", DefaultValueFactory = _ => 500 };
-        levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 100_000) r.AddError("--levels must be between 1 and 100000"); });
+        Cli.WholeNumber(levels, 1, 100_000);
         var store = new Option<string>("--store") { Description = "Measure the levels of this store: its markers give the difference sizes" };
         var band = new Option<int>("--band") { Description = "Levels per band", DefaultValueFactory = _ => 100 };
-        band.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--band must be at least 1"); });
-        var list = new Option<bool>("--list") { Description = "Also print every level's setting, variant and object count" };
+        Cli.WholeNumber(band, 1, 100_000);
+        var list = new Option<bool>("--list") { Description = "Also print every level's setting, composition, light, object count and difficulty" };
         Cli.ExistingDirectory(store);
-        var command = new Command("stats", "Settings used, uses per setting, repeats, objects per picture and difference sizes by level band; fails when an order rule is broken")
+        var command = new Command("stats", "Settings, compositions and lights, look-alikes, fairness of the differences, changed props, night light and difficulty by level band; fails when a rule is broken")
         {
             levels, store, band, list,
         };
@@ -42,8 +43,11 @@ public static class StatsCommand
                 }).ToList();
             });
             var stats = ContentStats.Of(facts, parse.GetValue(band));
+            var looks = LookAlikes.Of(facts);
+            var rules = ContentRules.Check(facts, stats, looks);
             if (parse.GetValue(list)) PrintLevels(facts);
-            return Print(stats, root);
+            Print(stats, facts, looks, rules, root);
+            return rules.All(r => r.Held) ? 0 : Cli.Failed;
         }));
         return command;
     }
@@ -58,48 +62,59 @@ public static class StatsCommand
         }).ToList();
     }
 
-    static int Print(ContentStats s, string? root)
+    static void Print(ContentStats s, IReadOnlyList<LevelFacts> facts, LookAlikes looks, IReadOnlyList<RuleResult> rules, string? root)
     {
-        var uses = s.UsesPerSetting.Values;
-        // The cap is per 500 levels; a longer run may use a setting proportionally more often.
-        int cap = (int)Math.Ceiling(MaxUsesPer500 * Math.Max(1, s.Levels / 500.0));
-        var broken = new List<string>();
-        if (s.Levels >= RepeatWindow && s.ShortestRepeatGap is > 0 and < RepeatWindow) broken.Add($"a setting comes back after {s.ShortestRepeatGap} levels (needs {RepeatWindow})");
-        if (uses.Max() > cap) broken.Add($"a setting is used {uses.Max()} times (at most {cap})");
-        if (s.DistinctSettingsInFirst20 < Math.Min(20, s.Levels)) broken.Add($"the first 20 levels show {s.DistinctSettingsInFirst20} settings");
-        if (s.RepeatedVariants > 0) broken.Add($"{s.RepeatedVariants} levels repeat a variant of their setting");
-
+        var broken = rules.Where(r => !r.Held).ToList();
         Cli.Summary("forge stats",
             ("levels", s.Levels.ToString()),
             ("source", root is null ? "generated" : $"{Path.GetFullPath(root)} (difference sizes from its markers)"),
             ("settings used", s.UsesPerSetting.Count.ToString()),
-            ("uses per setting", $"{uses.Min()} to {uses.Max()}"),
             ("longest run without a repeat", $"{s.LongestRunWithoutRepeat} levels"),
-            ("shortest gap before a setting returns", s.ShortestRepeatGap == 0 ? "none returns" : $"{s.ShortestRepeatGap} levels"),
-            ("settings in the first 20 levels", s.DistinctSettingsInFirst20.ToString()),
-            ("levels repeating a variant", s.RepeatedVariants.ToString()),
-            ("rules", broken.Count == 0 ? "held" : string.Join("; ", broken)));
+            ("made with fewer props or another composition", $"{facts.Count(f => f.Eased)} levels"),
+            ("rules", broken.Count == 0 ? $"all {rules.Count} held" : $"{broken.Count} of {rules.Count} broken: {string.Join("; ", broken.Select(r => r.Name))}"));
 
-        var perSetting = new Table().Border(TableBorder.Rounded).Title("uses per setting");
-        perSetting.AddColumn("setting").AddColumn("uses").AddColumn("setting").AddColumn("uses").AddColumn("setting").AddColumn("uses").AddColumn("setting").AddColumn("uses");
-        var pairs = s.UsesPerSetting.ToList();
-        for (int i = 0; i < pairs.Count; i += 4)
-            perSetting.AddRow(Enumerable.Range(i, 4).SelectMany(j => j < pairs.Count ? new[] { Markup.Escape(pairs[j].Key), pairs[j].Value.ToString() } : new[] { "", "" }).ToArray());
-        AnsiConsole.Write(perSetting);
+        var table = new Table().Border(TableBorder.Rounded).Title("rules");
+        table.AddColumn("rule").AddColumn("measured").AddColumn("held");
+        foreach (var r in rules) table.AddRow(Markup.Escape(r.Name), Markup.Escape(r.Value), r.Held ? "yes" : "[red]NO[/]");
+        AnsiConsole.Write(table);
+
+        var settings = new Table().Border(TableBorder.Rounded).Title("compositions and lights per setting");
+        settings.AddColumn("setting").AddColumn("uses").AddColumn("compositions").AddColumn("lights").AddColumn("setting").AddColumn("uses").AddColumn("compositions").AddColumn("lights");
+        var groups = facts.GroupBy(f => f.Setting).OrderBy(g => g.Key, StringComparer.Ordinal)
+            .Select(g => new[] { Markup.Escape(g.Key), g.Count().ToString(), g.Select(f => f.Set).Distinct().Count().ToString(), g.Select(f => f.Light).Distinct().Count().ToString() }).ToList();
+        for (int i = 0; i < groups.Count; i += 2)
+            settings.AddRow(groups[i].Concat(i + 1 < groups.Count ? groups[i + 1] : new[] { "", "", "", "" }).ToArray());
+        AnsiConsole.Write(settings);
 
         var bands = new Table().Border(TableBorder.Rounded).Title("by level band");
-        bands.AddColumn("levels").AddColumn("objects per picture (min / mean / max)").AddColumn("difference size px (min / mean / max)").AddColumn("subtle kinds");
+        bands.AddColumn("levels").AddColumn("objects per picture (min / mean / max)").AddColumn("difference size px (min / mean / max)").AddColumn("subtle kinds").AddColumn("difficulty");
         foreach (var b in s.Bands)
-            bands.AddRow($"{b.First}-{b.Last}", $"{b.ObjectsMin} / {b.ObjectsMean:F1} / {b.ObjectsMax}", $"{b.DifferenceMin:F0} / {b.DifferenceMean:F0} / {b.DifferenceMax:F0}", $"{b.SubtleShare:P0}");
+            bands.AddRow($"{b.First}-{b.Last}", $"{b.ObjectsMin} / {b.ObjectsMean:F1} / {b.ObjectsMax}", $"{b.DifferenceMin:F0} / {b.DifferenceMean:F0} / {b.DifferenceMax:F0}", $"{b.SubtleShare:P0}", $"{b.ScoreMean:F1}");
         AnsiConsole.Write(bands);
-        return broken.Count == 0 ? 0 : Cli.Failed;
+
+        var props = new Table().Border(TableBorder.Rounded).Title("most changed props (levels)");
+        props.AddColumn("prop").AddColumn("levels").AddColumn("prop").AddColumn("levels").AddColumn("prop").AddColumn("levels");
+        var most = facts.SelectMany(f => f.Changes.Select(c => (f.Level, c.Prop))).GroupBy(x => x.Prop)
+            .Select(g => (g.Key, Count: g.Select(x => x.Level).Distinct().Count())).OrderByDescending(x => x.Count).ThenBy(x => x.Key, StringComparer.Ordinal).Take(12).ToList();
+        for (int i = 0; i < most.Count; i += 3)
+            props.AddRow(Enumerable.Range(i, 3).SelectMany(j => j < most.Count ? new[] { Markup.Escape(most[j].Key), most[j].Count.ToString() } : new[] { "", "" }).ToArray());
+        AnsiConsole.Write(props);
+
+        var alike = new Table().Border(TableBorder.Rounded).Title($"closest pictures (look alike below {Content.Imaging.Thumbnail.LookAlike:F1})");
+        alike.AddColumn("levels").AddColumn("settings").AddColumn("distance");
+        var bySetting = facts.ToDictionary(f => f.Level);
+        foreach (var (a, b, d) in looks.Closest(8))
+            alike.AddRow($"{a} and {b}", Markup.Escape($"{bySetting[a].Setting} / {bySetting[b].Setting}"), $"{d:F2}");
+        AnsiConsole.Write(alike);
     }
 
     static void PrintLevels(IReadOnlyList<LevelFacts> facts)
     {
         var t = new Table().Border(TableBorder.Simple);
-        t.AddColumn("level").AddColumn("setting").AddColumn("variant").AddColumn("objects");
-        foreach (var f in facts) t.AddRow(f.Level.ToString(), Markup.Escape(f.Setting), Markup.Escape(f.Variant?.ToString() ?? "-"), f.Objects.ToString());
+        t.AddColumn("level").AddColumn("setting").AddColumn("composition").AddColumn("light").AddColumn("objects").AddColumn("difficulty").AddColumn("changes");
+        foreach (var f in facts)
+            t.AddRow(f.Level.ToString(), Markup.Escape(f.Setting), Markup.Escape(f.Set ?? "-"), Markup.Escape(f.Light ?? "-"), f.Objects.ToString(), $"{f.Score:F1}",
+                Markup.Escape(string.Join(", ", f.Changes.Select(c => $"{c.Kind} {c.Prop}"))));
         AnsiConsole.Write(t);
     }
 }

@@ -5,7 +5,8 @@ namespace Glimmerdot.Bench.Content;
 
 /// <summary>
 /// Quick measurements without BenchmarkDotNet: "content-restore [rounds]" interleaves both decode paths and prints
-/// medians and their ratio; "content-build [levels]" times a store build into a temporary directory.
+/// medians and their ratio; "content-build [levels] [workers]" times a store build into a temporary directory and
+/// prints the time per pack of 50 levels and the peak working set (pin the cores with taskset for a fair figure).
 /// </summary>
 public static class ContentBenchCommands
 {
@@ -43,13 +44,16 @@ public static class ContentBenchCommands
     static int Build(string[] args)
     {
         int levels = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 500;
+        int workers = args.Length > 1 && int.TryParse(args[1], out int w) ? w : Environment.ProcessorCount;
         string dir = Path.Combine(Path.GetTempPath(), "glimmerdot-bench-store-" + Guid.NewGuid().ToString("N"));
         try
         {
             var clock = Stopwatch.StartNew();
-            StoreBuilder.Publish(dir, levels);
+            StoreBuilder.Publish(dir, new StoreBuildOptions { Levels = levels, Workers = workers });
             clock.Stop();
-            Console.WriteLine($"{levels} levels ({2 * levels} pictures) in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores: {2 * levels / clock.Elapsed.TotalSeconds:F1} pictures/s");
+            double seconds = clock.Elapsed.TotalSeconds;
+            Console.WriteLine($"{levels} levels ({2 * levels} pictures) in {seconds:F1} s on {workers} workers: {2 * levels / seconds:F1} pictures/s, " +
+                $"{seconds / Math.Max(1, levels / 50.0):F2} s per 50 levels, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
             return 0;
         }
         finally

@@ -41,7 +41,7 @@ public sealed record ContentStats(
             var kinds = g.SelectMany(l => l.Kinds).ToList();
             double subtle = kinds.Count == 0 ? 0 : kinds.Count(k => k is DifferenceKind.DetailChanged or DifferenceKind.Recoloured) / (double)kinds.Count;
             return new BandStats(g.Min(l => l.Level), g.Max(l => l.Level), objects.Min(), objects.Average(), objects.Max(),
-                sides.Min(), sides.Average(), sides.Max(), subtle);
+                sides.Min(), sides.Average(), sides.Max(), subtle) { ScoreMean = g.Average(l => l.Score) };
         }).ToList();
 
         return new ContentStats(ordered.Count, uses, longest, shortestGap == int.MaxValue ? 0 : shortestGap, repeatedVariants,

@@ -12,6 +12,8 @@ public sealed record GeneratedLevel(int Level, string Theme, byte[] Jpeg1, byte[
     public SceneVariant? Variant { get; init; }
     /// <summary>Things shown in picture 1, for generated levels.</summary>
     public int Objects { get; init; }
+    /// <summary>What the generator measured of the level, for generated levels.</summary>
+    public LevelFacts? Facts { get; init; }
     public string Image => ContentGeometry.ImageName(Level);
     public LevelSpotRecord Spot => SpotMaker.FromDifferences(Image, Differences.Select(d => d.Rect).ToList());
 }

@@ -11,6 +11,8 @@ public enum ColorRole
     Dark,
     Metal,
     Glass,
+    /// <summary>A window pane of a building: pale as the sky by day, lit at night.</summary>
+    Pane,
     Gold,
     Skin,
     Fixed,

@@ -7,6 +7,9 @@ public sealed record Materials(
     SKColor Wood, SKColor Leaf, SKColor Light, SKColor Dark, SKColor Metal, SKColor Glass, SKColor Gold, SKColor Skin,
     SKColor Haze, SKColor Shadow)
 {
+    /// <summary>Window panes of buildings; by default the glass.</summary>
+    public SKColor? Pane { get; init; }
+
     public static readonly SKColor OutlineColor = new(0x2B, 0x2B, 0x3A, 204);
 
     public static Materials Default => new(

@@ -9,6 +9,7 @@ public sealed class PropBuilder
     readonly List<PropPart> _parts = new();
     bool _standing, _asymmetric, _turnable, _recolourable = true;
     bool _detail, _alternative;
+    (SKPoint, float)? _light;
 
     public PropBuilder(string name) => _name = name;
 
@@ -16,6 +17,8 @@ public sealed class PropBuilder
     public PropBuilder Asymmetric() { _asymmetric = true; return this; }
     public PropBuilder Turnable() { _turnable = true; return this; }
     public PropBuilder NotRecolourable() { _recolourable = false; return this; }
+    /// <summary>It gives light at night around the given point.</summary>
+    public PropBuilder Lamp(float x, float y, float radius) { _light = (new SKPoint(x, y), radius); return this; }
 
     /// <summary>Parts added inside the action are the prop's detail.</summary>
     public PropBuilder Detail(Action<PropBuilder> add)
@@ -144,7 +147,7 @@ public sealed class PropBuilder
         var model = new PropModel
         {
             Name = _name, Parts = _parts.ToArray(), Standing = _standing, Asymmetric = _asymmetric,
-            Turnable = _turnable, Recolourable = _recolourable,
+            Turnable = _turnable, Recolourable = _recolourable, Light = _light,
         };
         _ = model.LocalBounds;
         return model;

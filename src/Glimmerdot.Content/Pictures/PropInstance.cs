@@ -19,9 +19,16 @@ public sealed record PropInstance
     /// <summary>Blend towards the theme's haze: far things are paler.</summary>
     public float Haze { get; init; }
     public bool ShowDetail { get; init; } = true;
+    /// <summary>Its light is on (at night).</summary>
+    public bool Lit { get; init; }
     public bool Visible { get; init; } = true;
-    /// <summary>Draw order band (backdrop scenery first, floating things last); within a band, by base y.</summary>
+    public Zone Zone { get; init; } = Zone.Ground;
+    /// <summary>Draw order band (sky things first, flying things last); within a band, by <see cref="Order"/>.</summary>
     public int Layer { get; init; }
+    /// <summary>Draw order within the band: the base y for things on the ground, the furniture's for things on it.</summary>
+    public float Order { get; init; }
+    /// <summary>The y of the beam or branch a hanging prop hangs from on its cord.</summary>
+    public float? HangFrom { get; init; }
 
     public float Scale => Size / 100f;
     public float OutlinePx => Math.Clamp(Size / 30f, 3f, 5f);
@@ -51,6 +58,27 @@ public sealed record PropInstance
         }
     }
 
+    /// <summary>Where the cord of a hanging prop meets it: the top middle of the prop.</summary>
+    public SKPoint CordEnd
+    {
+        get
+        {
+            var r = Matrix.MapRect(Model.LocalBounds);
+            return new SKPoint(r.MidX, r.Top + MathF.Min(6, r.Height * 0.1f));
+        }
+    }
+
+    /// <summary>The glow of its light, when it has one and it is on.</summary>
+    public Sets.Glow? LightGlow
+    {
+        get
+        {
+            if (!Lit || Model.Light is not { } light) return null;
+            var at = Matrix.MapPoint(light.At);
+            return new Sets.Glow(at.X, at.Y, light.Radius * Scale, SKColor.Parse("#FFD98A"));
+        }
+    }
+
     public float ShadowSigma => MathF.Max(2f, ShadowRect.Height * 0.3f);
 
     /// <summary>Every pixel this prop may touch, outline and shadow included.</summary>
@@ -59,6 +87,7 @@ public sealed record PropInstance
         get
         {
             var r = Matrix.MapRect(Model.LocalBounds);
+            if (HangFrom is { } top) r = SKRect.Union(r, new SKRect(r.MidX - 2, top, r.MidX + 2, r.Top));
             r.Inflate(OutlinePx + 2, OutlinePx + 2);
             if (Model.Standing)
             {

@@ -16,6 +16,8 @@ public sealed class PropModel
     /// <summary>The main colour covers enough of it for a recolouring to be seen.</summary>
     public bool Recolourable { get; init; } = true;
     public bool HasDetail => Parts.Any(p => p.IsDetail);
+    /// <summary>Where it gives light at night, in prop units, and how far the light reaches.</summary>
+    public (SKPoint At, float Radius)? Light { get; init; }
 
     SKRect? _bounds;
     public SKRect LocalBounds => _bounds ??= ComputeBounds();

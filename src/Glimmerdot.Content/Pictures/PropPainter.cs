@@ -12,13 +12,23 @@ public static class PropPainter
         var mat = prop.Materials;
         if (prop.Model.Standing)
         {
-            using var shadow = new SKPaint
-            {
-                IsAntialias = true,
-                Color = ColorTools.WithAlpha(mat.Shadow, 0.3f * (1 - prop.Haze * 0.6f)),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, prop.ShadowSigma),
-            };
-            canvas.DrawOval(prop.ShadowRect, shadow);
+            // A soft oval: a radial fade stretched flat looks like a blurred shadow and costs far less to draw.
+            var r = prop.ShadowRect;
+            float soft = prop.ShadowSigma * 1.6f;
+            r.Inflate(soft, soft);
+            var colour = ColorTools.WithAlpha(mat.Shadow, 0.3f * (1 - prop.Haze * 0.6f));
+            using var shadow = new SKPaint { IsAntialias = true };
+            shadow.Shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), r.Width / 2,
+                new[] { colour, colour, ColorTools.WithAlpha(colour, 0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp,
+                SKMatrix.CreateScale(1, r.Height / r.Width, r.MidX, r.MidY));
+            canvas.DrawOval(r, shadow);
+        }
+
+        if (prop.HangFrom is { } top)
+        {
+            var end = prop.CordEnd;
+            using var cord = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(2, prop.OutlinePx * 0.6f), Color = ColorTools.Mix(Materials.OutlineColor, mat.Haze, prop.Haze * 0.8f) };
+            canvas.DrawLine(end.X, top, end.X, end.Y, cord);
         }
 
         canvas.Save();
@@ -26,6 +36,9 @@ public static class PropPainter
         float strokeLocal = prop.OutlinePx / prop.Scale;
         var outline = ColorTools.Mix(Materials.OutlineColor, ColorTools.WithAlpha(mat.Haze, 0.8f), prop.Haze * 0.8f);
         using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        // The glint has a paint of its own: a shader is modulated by its paint's alpha, so a shared paint would
+        // leave every gradient part after a glint see-through.
+        using var glint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = ColorTools.WithAlpha(SKColors.White, 0.38f * (1 - prop.Haze)) };
         using var stroke = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = strokeLocal, Color = outline,
@@ -42,6 +55,7 @@ public static class PropPainter
             var b = part.Path.Bounds;
             if (part.Gradient && b.Height > 0)
             {
+                fill.Color = SKColors.Black;
                 fill.Shader = SKShader.CreateLinearGradient(
                     new SKPoint(b.MidX, b.Top), new SKPoint(b.MidX, b.Bottom),
                     new[] { ColorTools.Lighten(c, 0.22f), ColorTools.Darken(c, 0.12f) }, SKShaderTileMode.Clamp);
@@ -58,8 +72,7 @@ public static class PropPainter
             {
                 canvas.Save();
                 canvas.ClipPath(part.Path, antialias: true);
-                fill.Color = ColorTools.WithAlpha(SKColors.White, 0.38f * (1 - prop.Haze));
-                canvas.DrawOval(new SKRect(b.Left + b.Width * 0.16f, b.Top + b.Height * 0.1f, b.Left + b.Width * 0.46f, b.Top + b.Height * 0.32f), fill);
+                canvas.DrawOval(new SKRect(b.Left + b.Width * 0.16f, b.Top + b.Height * 0.1f, b.Left + b.Width * 0.46f, b.Top + b.Height * 0.32f), glint);
                 canvas.Restore();
             }
             if (part.Outline) canvas.DrawPath(part.Path, stroke);
@@ -80,6 +93,7 @@ public static class PropPainter
             ColorRole.Dark => m.Dark,
             ColorRole.Metal => m.Metal,
             ColorRole.Glass => m.Glass,
+            ColorRole.Pane => m.Pane ?? m.Glass,
             ColorRole.Gold => m.Gold,
             ColorRole.Skin => m.Skin,
             _ => part.Fixed,

@@ -95,10 +95,10 @@ public static class Scenery
         c.DrawLine(0, top - 12, W, top - 12, edge);
     }
 
-    /// <summary>A window in the wall showing the sky of the hour.</summary>
-    public static void Window(SKCanvas c, SKRect r, Look look, SKColor frame, bool arched = false)
+    /// <summary>The outline of a window or door in a wall: round-cornered, or with a round arch on top.</summary>
+    public static SKPath Opening(SKRect r, bool arched)
     {
-        using var path = new SKPath();
+        var path = new SKPath();
         if (arched)
         {
             path.MoveTo(r.Left, r.Bottom); path.LineTo(r.Left, r.Top + r.Width / 2);
@@ -106,6 +106,13 @@ public static class Scenery
             path.LineTo(r.Right, r.Bottom); path.Close();
         }
         else path.AddRoundRect(r, 6, 6);
+        return path;
+    }
+
+    /// <summary>A window in the wall showing the sky of the hour.</summary>
+    public static void Window(SKCanvas c, SKRect r, Look look, SKColor frame, bool arched = false)
+    {
+        using var path = Opening(r, arched);
         var sky = look.WindowLight;
         using var glass = new SKPaint { IsAntialias = true };
         glass.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),

@@ -1,16 +1,22 @@
 namespace Glimmerdot.Content.Pictures;
 
-/// <summary>Where in a scene a prop may stand.</summary>
+/// <summary>Where in a scene a prop may be: each kind of place is a surface of the scene's set.</summary>
 public enum Zone
 {
-    /// <summary>Large scenery on the horizon, drawn first.</summary>
+    /// <summary>Large scenery on the horizon, drawn first after the sky things.</summary>
     Back,
     /// <summary>Hung on an interior wall.</summary>
     Wall,
-    /// <summary>Floating behind standing things (clouds, far stars).</summary>
+    /// <summary>In the sky, behind everything that stands (clouds, the moon, far planets).</summary>
     Sky,
-    /// <summary>Standing on the ground, nearer things lower and larger.</summary>
+    /// <summary>Standing on the ground or floor, nearer things lower and larger.</summary>
     Ground,
-    /// <summary>Floating in front of everything (birds, fish, balloons).</summary>
+    /// <summary>Standing on a counter, table, shelf or sill.</summary>
+    Ledge,
+    /// <summary>Floating on water (boats, ducks, buoys).</summary>
+    Water,
+    /// <summary>Hanging on a cord from a ceiling, beam, branch or line.</summary>
+    Hang,
+    /// <summary>Flying or swimming in front of everything (birds, fish, balloons).</summary>
     Air,
 }

@@ -6,6 +6,15 @@ public sealed class Pcg32
     ulong _state;
     readonly ulong _inc;
 
+    Pcg32(ulong state, ulong inc, bool _)
+    {
+        _state = state;
+        _inc = inc;
+    }
+
+    /// <summary>A generator that goes on exactly as this one would from here.</summary>
+    public Pcg32 Clone() => new(_state, _inc, true);
+
     public Pcg32(ulong seed, ulong stream = 0x2545F4914F6CDD1DUL)
     {
         _inc = (stream << 1) | 1UL;

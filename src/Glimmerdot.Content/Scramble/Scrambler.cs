@@ -13,29 +13,43 @@ public static class Scrambler
 
     public static ScrambledPicture Scramble(byte[] jpeg, Pcg32 rng, IReadOnlyList<int> pos)
     {
-        string text = Convert.ToBase64String(jpeg);
-        var chars = text.ToCharArray();
-        var pieces = new string[pos.Count];
-        for (int i = 0; i < pos.Count; i++)
+        int length = (jpeg.Length + 2) / 3 * 4;
+        // The text is a few hundred kilobytes, made for every picture of a build: rent it rather than leave it to the
+        // large-object heap.
+        char[] chars = ArrayPool<char>.Shared.Rent(length);
+        char[] check = ArrayPool<char>.Shared.Rent(length);
+        try
         {
-            int length = rng.Next(ContentGeometry.MinPieceLength, ContentGeometry.MaxPieceLength + 1);
-            // Stay clear of the padding at the end: a changed character there would not survive re-encoding.
-            if (pos[i] + length > text.Length - 4)
-                throw new InvalidDataException($"picture too short to scramble: {text.Length} Base64 characters");
-            pieces[i] = text.Substring(pos[i], length);
-            for (int k = 0; k < length; k++)
+            Convert.TryToBase64Chars(jpeg, chars, out _);
+            var text = chars.AsSpan(0, length);
+            var pieces = new string[pos.Count];
+            for (int i = 0; i < pos.Count; i++)
             {
-                char original = chars[pos[i] + k];
-                char replacement;
-                do replacement = Alphabet[rng.Next(0, 64)]; while (replacement == original);
-                chars[pos[i] + k] = replacement;
+                int pieceLength = rng.Next(ContentGeometry.MinPieceLength, ContentGeometry.MaxPieceLength + 1);
+                // Stay clear of the padding at the end: a changed character there would not survive re-encoding.
+                if (pos[i] + pieceLength > length - 4)
+                    throw new InvalidDataException($"picture too short to scramble: {length} Base64 characters");
+                pieces[i] = new string(text.Slice(pos[i], pieceLength));
+                for (int k = 0; k < pieceLength; k++)
+                {
+                    char original = text[pos[i] + k];
+                    char replacement;
+                    do replacement = Alphabet[rng.Next(0, 64)]; while (replacement == original);
+                    text[pos[i] + k] = replacement;
+                }
             }
+            int padding = text.EndsWith("==") ? 2 : text.EndsWith("=") ? 1 : 0;
+            var stored = new byte[length / 4 * 3 - padding];
+            if (!Convert.TryFromBase64Chars(text, stored, out int written) || written != stored.Length
+                || !Convert.TryToBase64Chars(stored, check, out int again) || !check.AsSpan(0, again).SequenceEqual(text))
+                throw new InvalidDataException("scrambled text does not survive re-encoding");
+            return new ScrambledPicture(stored, pieces);
         }
-        string scrambled = new(chars);
-        byte[] stored = Convert.FromBase64String(scrambled);
-        if (Convert.ToBase64String(stored) != scrambled)
-            throw new InvalidDataException("scrambled text does not survive re-encoding");
-        return new ScrambledPicture(stored, pieces);
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+            ArrayPool<char>.Shared.Return(check);
+        }
     }
 
     /// <summary>The game's restoration: replace each run in order 0, 1, 2 on the result of the one before.</summary>

@@ -26,7 +26,7 @@ public class ContentStatsTests
     [Fact]
     public void BandsRepeatsAndUses()
     {
-        var night = new SceneVariant(TimeOfDay.Night, Weather.Rain, Composition.Wide, 1, false);
+        var night = new SceneVariant(TimeOfDay.Night, Weather.Rain, 2, 1, false);
         var facts = new List<LevelFacts>
         {
             Fact(1, "park", 20, 60), Fact(2, "farm", 30, 40, kind: DifferenceKind.Recoloured),

@@ -63,9 +63,47 @@ public class LevelPlannerTests
     }
 
     [Fact]
-    public void EverySettingHasMoreVariantsThanItsUsesIn500Levels()
+    public void EverySettingHasThreeCompositionsAtLeast()
     {
         foreach (var t in ThemeCatalog.All)
-            Assert.True(LevelPlanner.VariantsOf(t).Length >= 15, $"{t.Name}: {LevelPlanner.VariantsOf(t).Length} variants");
+        {
+            Assert.True(t.Sets.Count >= 3, $"{t.Name}: {t.Sets.Count} compositions");
+            Assert.Equal(t.Sets.Count, t.Sets.Select(s => s.Name).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void ACompositionComesBackLateAndNeverInALightItWasShownIn()
+    {
+        var plans = Enumerable.Range(1, 1000).Select(LevelPlanner.For).ToList();
+        foreach (var g in plans.GroupBy(p => (p.Theme.Name, p.Variant.Set)))
+        {
+            var levels = g.Select(p => p.Level).ToList();
+            for (int i = 1; i < levels.Count; i++)
+                Assert.True(levels[i] - levels[i - 1] >= LevelPlanner.SetReturn, $"{g.Key}: levels {levels[i - 1]} and {levels[i]}");
+            var lights = g.Select(p => LevelPlanner.LightOf(p.Theme, p.Variant)).ToList();
+            Assert.True(lights.Distinct().Count() == lights.Count, $"{g.Key} is shown twice in one light");
+            // Each return is framed otherwise than the time before.
+            var frames = g.Select(p => p.Variant.Frame).ToList();
+            for (int i = 1; i < frames.Count; i++) Assert.NotEqual(frames[i - 1], frames[i]);
+        }
+    }
+
+    [Fact]
+    public void ThePlannedChangesSpreadOverTheProps()
+    {
+        var planned = First500.SelectMany(p => p.DifferenceModels.Take(5).Select(m => (p.Level, m.Name))).ToList();
+        var worst = planned.GroupBy(x => x.Name).MaxBy(g => g.Select(x => x.Level).Distinct().Count())!;
+        Assert.True(worst.Select(x => x.Level).Distinct().Count() <= 50, $"{worst.Key} is planned in {worst.Count()} levels");
+        Assert.All(First500, p => Assert.Equal(p.DifferenceModels.Count, p.DifferenceModels.Distinct().Count()));
+    }
+
+    [Fact]
+    public void OrdinaryNightsAreNeverFoggyAndComeLessOften()
+    {
+        Assert.DoesNotContain(First500, p => p.Theme.Times.Count > 1 && p.Variant is { Time: TimeOfDay.Night, Weather: Weather.Fog });
+        int nights = First500.Count(p => p.Theme.Times.Count > 1 && p.Variant.Time == TimeOfDay.Night);
+        int noons = First500.Count(p => p.Theme.Times.Count > 1 && p.Variant.Time == TimeOfDay.Noon);
+        Assert.True(nights < noons, $"{nights} nights, {noons} noons");
     }
 }

@@ -1,5 +1,6 @@
 using Glimmerdot.Content.Pictures;
 using SkiaSharp;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Content.Tests.Pictures;
 
@@ -10,10 +11,10 @@ public class SettingVariantTests
 
     static IEnumerable<SceneVariant> AxisValues(Theme t)
     {
-        var plain = new SceneVariant(t.Times[0], Weather.Clear, Composition.Even, 0, false);
+        var plain = new SceneVariant(t.Times[0], Weather.Clear, 0, 0, false);
         foreach (var time in t.Times) yield return plain with { Time = time };
         foreach (var w in t.Weathers) yield return plain with { Weather = w, Mirrored = true };
-        foreach (var c in Enum.GetValues<Composition>()) yield return plain with { Composition = c, Time = t.Times[^1] };
+        for (int s = 0; s < t.Sets.Count; s++) yield return plain with { Set = s, Time = t.Times[^1] };
         for (int p = 0; p < LevelPlanner.Palettes; p++) yield return plain with { Palette = p, Weather = t.Weathers[^1] };
     }
 
@@ -25,21 +26,39 @@ public class SettingVariantTests
         foreach (var variant in AxisValues(theme))
             foreach (int level in new[] { 1, 500 })
             {
-                var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0), a)).FirstOrDefault(s => s is not null);
+                var scene = Enumerable.Range(0, 20).Select(a => SceneComposer.Compose(new LevelPlan(level, theme, variant, 0, Array.Empty<PropModel>()), a)).FirstOrDefault(s => s is not null);
                 Assert.True(scene is not null, $"{name} at {variant}, level {level}: no layout");
                 string where = $"{name} at {variant}, level {level}";
                 foreach (var pair in scene!.Props)
                     foreach (var p in new[] { pair.One, pair.Two }.Where(p => p.Visible))
-                        Assert.True(SceneComposer.Inside(p.Matrix.MapRect(p.Model.LocalBounds)), $"{where}: {p.Model.Name} leaves the picture");
+                        Assert.True(LayoutRules.Inside(p.Matrix.MapRect(p.Model.LocalBounds)), $"{where}: {p.Model.Name} leaves the picture");
                 var diffs = scene.Differences.ToList();
                 Assert.Equal(SceneComposer.DifferenceCount, diffs.Count);
                 foreach (var d in diffs)
                 {
                     foreach (var other in scene.Props.Where(o => !ReferenceEquals(o, d)))
-                        Assert.False(SceneComposer.Covers(other, d), $"{where}: {other.Either.Model.Name} is drawn over the changed {d.Either.Model.Name}");
+                        Assert.False(LayoutRules.Covers(other, d), $"{where}: {other.Either.Model.Name} is drawn over the changed {d.Either.Model.Name}");
                     foreach (var e in diffs.Where(e => !ReferenceEquals(e, d)))
-                        Assert.True(SceneComposer.Gap(d.ChangeRect, e.ChangeRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
+                        Assert.True(LayoutRules.Gap(d.SeenRect, e.SeenRect) >= SceneComposer.DifferenceSpacing, $"{where}: {d.Either.Model.Name} and {e.Either.Model.Name} are too close");
                 }
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void EveryFramingOfEveryCompositionCoversThePicture(string name)
+    {
+        var theme = ThemeCatalog.All.Single(t => t.Name == name);
+        var picture = new SKRect(0, 0, ContentGeometry.PictureWidth, ContentGeometry.PictureHeight);
+        for (int set = 0; set < theme.Sets.Count; set++)
+            for (int frame = 0; frame < Glimmerdot.Content.Pictures.Sets.Framing.All.Count; frame++)
+            {
+                var stage = theme.BuildStage(new SceneVariant(theme.Times[0], Weather.Clear, set, 0, false) { Frame = frame }, 7);
+                Assert.True(stage.Transform.TryInvert(out var back), $"{name} set {set} framing {frame}");
+                var seen = back.MapRect(picture);
+                // What the picture shows lies inside the set as painted, so no edge of the picture is left blank.
+                Assert.True(seen.Left >= -0.5f && seen.Top >= -0.5f && seen.Right <= picture.Right + 0.5f && seen.Bottom <= picture.Bottom + 0.5f,
+                    $"{name} set {set} framing {frame} shows {seen} beyond the set");
             }
     }
 
@@ -48,9 +67,9 @@ public class SettingVariantTests
     public void EveryLightAndWeatherPaints(string name)
     {
         var theme = ThemeCatalog.All.Single(t => t.Name == name);
-        foreach (var variant in AxisValues(theme).Where(v => v.Composition == Composition.Even && v.Palette == 0))
+        foreach (var variant in AxisValues(theme).Where(v => v.Set == 0 && v.Palette == 0))
         {
-            var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(250, theme, variant, 0), a)).First(s => s is not null)!;
+            var scene = Enumerable.Range(0, 10).Select(a => SceneComposer.Compose(new LevelPlan(250, theme, variant, 0, Array.Empty<PropModel>()), a)).First(s => s is not null)!;
             using var one = SceneRenderer.Render(scene, 1);
             using var two = SceneRenderer.Render(scene, 2);
             // Away from the differences the two pictures are the same pixel for pixel: weather and light fall alike.

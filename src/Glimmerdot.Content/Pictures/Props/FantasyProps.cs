@@ -23,9 +23,9 @@ public static class FantasyProps
         .Box(-50, -80, 50, 0, Main, 2, glint: true)
         .Poly(Dark, -60, -76, 0, -120, 60, -76)
         .Box(20, -130, 34, -96, Dark)
-        .Box(-36, -64, -14, -40, Glass, 2).Box(14, -64, 36, -40, Glass, 2)
+        .Box(-36, -64, -14, -40, Pane, 2).Box(14, -64, 36, -40, Pane, 2)
         .Svg("M-12,0 L-12,-26 C-12,-36 12,-36 12,-26 L12,0 Z", Dark)
-        .Detail(b => b.Box(-14, -112, 14, -84, Glass, 14).Svg("M-50,-80 L-50,-70 L50,-70 L50,-80 Z", Accent))
+        .Detail(b => b.Box(-14, -112, 14, -84, Pane, 14).Svg("M-50,-80 L-50,-70 L50,-70 L50,-80 Z", Accent))
         .Build();
 
     public static readonly PropModel MushroomHouse = new PropBuilder("mushroomhouse").Standing()
@@ -33,7 +33,7 @@ public static class FantasyProps
         .Svg("M-70,-56 C-70,-120 70,-120 70,-56 C40,-50 -40,-50 -70,-56 Z", Main, glint: true)
         .Circle(-34, -84, 9, Light).Circle(10, -100, 8, Light).Circle(40, -74, 7, Light)
         .Svg("M-12,0 L-12,-24 C-12,-36 12,-36 12,-24 L12,0 Z", Wood)
-        .Detail(b => b.Circle(16, -40, 8, Glass))
+        .Detail(b => b.Circle(16, -40, 8, Pane))
         .Build();
 
     public static readonly PropModel Crown = new PropBuilder("crown").Standing()
@@ -43,14 +43,14 @@ public static class FantasyProps
         .Detail(b => b.Circle(-24, -12, 5, Accent).Circle(24, -12, 5, Accent))
         .NotRecolourable().Build();
 
-    public static readonly PropModel Shield = new PropBuilder("shield").Turnable()
+    public static readonly PropModel Shield = new PropBuilder("shield")
         .Svg("M-40,-100 L40,-100 L40,-50 C40,-20 10,-6 0,0 C-10,-6 -40,-20 -40,-50 Z", Main, glint: true)
         .Svg("M-6,-100 L6,-100 L6,-4 L0,0 L-6,-4 Z", Accent)
         .Box(-40, -66, 40, -54, Accent)
         .Detail(b => b.Star(-20, -82, 10, 4, 5, Gold))
         .Build();
 
-    public static readonly PropModel Torch = new PropBuilder("torch")
+    public static readonly PropModel Torch = new PropBuilder("torch").Lamp(0, -100, 120)
         .Poly(Wood, -6, -70, 6, -70, 3, -20, -3, -20)
         .Box(-12, -80, 12, -70, Metal, 2)
         .Fixed("M0,-124 C-14,-108 -14,-88 -8,-80 L8,-80 C14,-88 14,-108 0,-124 Z", "#FF8A3D")

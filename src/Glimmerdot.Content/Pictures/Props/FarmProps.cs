@@ -11,7 +11,7 @@ public static class FarmProps
         .Box(-20, -42, 20, 0, Light)
         .Box(-16, -38, 16, 0, Main, shade: 0.3f)
         .Bar(-16, -38, 16, 0, 4, Light).Bar(16, -38, -16, 0, 4, Light)
-        .Detail(b => b.Circle(0, -68, 10, Glass))
+        .Detail(b => b.Circle(0, -68, 10, Pane))
         .Instead(b => b.Circle(0, -68, 10, Light))
         .Build();
 

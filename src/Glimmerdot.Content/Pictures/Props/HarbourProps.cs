@@ -5,11 +5,11 @@ namespace Glimmerdot.Content.Pictures.Props;
 /// <summary>Harbour, ship and lakeside things.</summary>
 public static class HarbourProps
 {
-    public static readonly PropModel Lighthouse = new PropBuilder("lighthouse").Standing()
+    public static readonly PropModel Lighthouse = new PropBuilder("lighthouse").Standing().Lamp(0, -128, 170)
         .Poly(Light, -26, 0, -16, -110, 16, -110, 26, 0)
         .Poly(Main, -24, -20, -22, -40, 22, -40, 24, -20).Poly(Main, -20, -66, -18, -86, 18, -86, 20, -66)
         .Box(-22, -116, 22, -108, Dark, 2)
-        .Box(-14, -140, 14, -116, Glass, 2)
+        .Box(-14, -140, 14, -116, Pane, 2)
         .Poly(Main, -18, -140, 0, -158, 18, -140)
         .Detail(b => b.Box(-5, -100, 5, -92, Dark, 2).Box(-5, -56, 5, -48, Dark, 2))
         .Build();
@@ -68,8 +68,8 @@ public static class HarbourProps
     public static readonly PropModel Train = new PropBuilder("train").Standing().Asymmetric()
         .Box(-90, -70, 40, -16, Main, 8, glint: true)
         .Box(20, -96, 70, -16, Main, 6, shade: 0.08f)
-        .Box(28, -88, 62, -60, Glass, 3)
-        .Box(-80, -60, -52, -36, Glass, 3).Box(-44, -60, -16, -36, Glass, 3).Box(-8, -60, 16, -36, Glass, 3)
+        .Box(28, -88, 62, -60, Pane, 3)
+        .Box(-80, -60, -52, -36, Pane, 3).Box(-44, -60, -16, -36, Pane, 3).Box(-8, -60, 16, -36, Pane, 3)
         .Box(-94, -78, 44, -70, Accent, 3)
         .Circle(-66, -14, 12, Dark).Circle(-20, -14, 12, Dark).Circle(40, -14, 12, Dark)
         .Circle(-66, -14, 4, Metal).Circle(-20, -14, 4, Metal).Circle(40, -14, 4, Metal)

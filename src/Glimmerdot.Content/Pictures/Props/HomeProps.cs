@@ -53,7 +53,7 @@ public static class HomeProps
         .Detail(b => b.Box(-16, -40, 16, -18, Light))
         .Build();
 
-    public static readonly PropModel Clock = new PropBuilder("clock").Turnable()
+    public static readonly PropModel Clock = new PropBuilder("clock")
         .Circle(0, -50, 40, Main, glint: true)
         .Circle(0, -50, 31, Light)
         .Circle(0, -77, 2.5f, Dark).Circle(0, -23, 2.5f, Dark).Circle(-27, -50, 2.5f, Dark).Circle(27, -50, 2.5f, Dark)
@@ -71,7 +71,7 @@ public static class HomeProps
 
     public static readonly PropModel Window = new PropBuilder("window")
         .Box(-52, -110, 52, 0, Light, 3)
-        .Box(-44, -102, 44, -8, Glass)
+        .Box(-44, -102, 44, -8, Pane)
         .Svg("M-44,-8 L-44,-36 C-24,-50 -4,-34 10,-42 C24,-50 36,-42 44,-40 L44,-8 Z", Leaf, shade: -0.1f)
         .Box(-3, -102, 3, -8, Light).Box(-44, -58, 44, -52, Light)
         .Svg("M-58,-114 L-30,-114 C-36,-80 -30,-40 -36,0 L-58,0 Z", Main)
@@ -105,7 +105,7 @@ public static class HomeProps
         .Detail(b => b.Box(10, -64, 52, -38, Accent, 10))
         .Build();
 
-    public static readonly PropModel Lamp = new PropBuilder("lamp").Standing()
+    public static readonly PropModel Lamp = new PropBuilder("lamp").Standing().Lamp(0, -110, 140)
         .Ellipse(0, -4, 20, 6, Metal)
         .Bar(0, -4, 0, -96, 5, Metal)
         .Poly(Main, -28, -90, 28, -90, 16, -130, -16, -130)

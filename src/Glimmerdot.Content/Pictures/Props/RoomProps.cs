@@ -30,7 +30,7 @@ public static class RoomProps
         .Detail(b => b.Box(-32, -50, 32, -44, Accent))
         .Build();
 
-    public static readonly PropModel Mirror = new PropBuilder("mirror").Turnable()
+    public static readonly PropModel Mirror = new PropBuilder("mirror")
         .Ellipse(0, -56, 38, 50, Main)
         .Ellipse(0, -56, 30, 42, Glass, glint: true)
         .Bar(-16, -70, -4, -86, 4, Light, false)
@@ -71,7 +71,7 @@ public static class RoomProps
         .Detail(b => b.Box(-6, -70, 6, -40, Main, 3))
         .NotRecolourable().Build();
 
-    public static readonly PropModel Gear = new PropBuilder("gear").Turnable()
+    public static readonly PropModel Gear = new PropBuilder("gear")
         .Star(0, -44, 44, 34, 10, Main, glint: true)
         .Circle(0, -44, 26, Main, shade: 0.12f)
         .Circle(0, -44, 10, Dark)

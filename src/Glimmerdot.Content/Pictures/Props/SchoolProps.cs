@@ -13,7 +13,7 @@ public static class SchoolProps
         .Box(18, -66, 30, -52, Glass, 3)
         .NotRecolourable().Build();
 
-    public static readonly PropModel Globe = new PropBuilder("globe").Standing().Turnable()
+    public static readonly PropModel Globe = new PropBuilder("globe").Standing()
         .Ellipse(0, -4, 20, 5, Wood)
         .Bar(0, -4, 0, -24, 5, Wood)
         .Ring(0, -60, 40, 40, 4, Gold)
@@ -52,10 +52,11 @@ public static class SchoolProps
         .Detail(b => b.Bar(-15, -118, 15, -118, 5, Wood))
         .NotRecolourable().Build();
 
-    public static readonly PropModel Candle = new PropBuilder("candle").Standing()
+    public static readonly PropModel Candle = new PropBuilder("candle").Standing().Lamp(0, -58, 80)
         .Ellipse(0, -4, 18, 5, Gold)
         .Box(-8, -44, 8, -4, Main, 3, glint: true)
         .Bar(0, -44, 0, -50, 2, Dark, false)
-        .Detail(b => b.Fixed("M0,-68 C-7,-60 -6,-52 0,-50 C6,-52 7,-60 0,-68 Z", "#FFB13D"))
+        .Fixed("M0,-68 C-7,-60 -6,-52 0,-50 C6,-52 7,-60 0,-68 Z", "#FFB13D")
+        .Detail(b => b.Svg("M18,-6 C30,-10 30,-24 24,-30 C20,-24 16,-20 10,-18 L10,-6 Z", Gold))
         .Build();
 }

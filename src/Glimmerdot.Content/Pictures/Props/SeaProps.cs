@@ -12,7 +12,7 @@ public static class SeaProps
         .Detail(b => b.Star(0, -118, 7, 3, 5, Gold))
         .Build();
 
-    public static readonly PropModel BeachBall = new PropBuilder("beachball").Standing().Turnable()
+    public static readonly PropModel BeachBall = new PropBuilder("beachball").Standing()
         .Circle(0, -30, 30, Main)
         .Svg("M0,-60 C16,-50 16,-10 0,0 C-16,-10 -16,-50 0,-60 Z", Light)
         .Detail(b => b.Svg("M-29,-38 C-20,-30 -20,-22 -26,-14 C-32,-22 -32,-30 -29,-38 Z", Accent))
@@ -32,7 +32,7 @@ public static class SeaProps
         .Box(-8, -6, 8, 2, Main, 3, shade: 0.2f)
         .Build();
 
-    public static readonly PropModel Starfish = new PropBuilder("starfish").Standing().Turnable()
+    public static readonly PropModel Starfish = new PropBuilder("starfish").Standing()
         .Star(0, -36, 38, 16, 5, Main, glint: true)
         .Detail(b => b.Circle(0, -58, 3, Light).Circle(-16, -40, 3, Light).Circle(16, -40, 3, Light).Circle(-10, -22, 3, Light).Circle(10, -22, 3, Light))
         .Build();

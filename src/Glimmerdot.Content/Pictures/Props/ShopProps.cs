@@ -69,14 +69,14 @@ public static class ShopProps
         .Detail(b => b.Bar(10, -54, 40, -80, 4, Wood).Circle(40, -80, 5, Accent))
         .Build();
 
-    public static readonly PropModel Lollipop = new PropBuilder("lollipop").Standing().Turnable()
+    public static readonly PropModel Lollipop = new PropBuilder("lollipop").Standing()
         .Bar(0, 0, 0, -70, 5, Light)
         .Circle(0, -90, 26, Main, glint: true)
         .Svg("M0,-90 C8,-90 10,-100 2,-104 C-10,-106 -16,-92 -10,-82 C-2,-70 18,-74 20,-90", Accent)
         .Detail(b => b.Poly(Accent, -4, -64, -22, -70, -22, -56).Poly(Accent, 4, -64, 22, -70, 22, -56))
         .Build();
 
-    public static readonly PropModel Candy = new PropBuilder("candy").Turnable()
+    public static readonly PropModel Candy = new PropBuilder("candy")
         .Poly(Accent, -30, -28, -50, -40, -50, -16)
         .Poly(Accent, 30, -28, 50, -40, 50, -16)
         .Ellipse(0, -28, 32, 18, Main, glint: true)

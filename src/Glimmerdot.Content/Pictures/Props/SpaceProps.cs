@@ -5,7 +5,7 @@ namespace Glimmerdot.Content.Pictures.Props;
 /// <summary>Outer space things.</summary>
 public static class SpaceProps
 {
-    public static readonly PropModel Planet = new PropBuilder("planet").Turnable()
+    public static readonly PropModel Planet = new PropBuilder("planet")
         .Circle(0, -50, 34, Main, glint: true)
         .Detail(b => b.Svg("M-62,-44 C-62,-58 62,-62 62,-54 C62,-44 -62,-36 -62,-44 Z M-50,-46 C-30,-52 30,-54 50,-52 C30,-46 -30,-44 -50,-46 Z", Accent))
         .Circle(-12, -62, 6, Main, shade: 0.2f)

@@ -8,11 +8,11 @@ public static class TownProps
     public static readonly PropModel Building = new PropBuilder("building").Standing()
         .Box(-50, -160, 50, 0, Main, 2)
         .Box(-54, -168, 54, -156, Main, 2, shade: 0.3f)
-        .Box(-36, -142, -12, -118, Glass, 2).Box(12, -142, 36, -118, Glass, 2)
-        .Box(-36, -104, -12, -80, Glass, 2)
-        .Detail(b => b.Box(12, -104, 36, -80, Gold, 2))
-        .Instead(b => b.Box(12, -104, 36, -80, Glass, 2))
-        .Box(-36, -66, -12, -42, Glass, 2).Box(12, -66, 36, -42, Glass, 2)
+        .Box(-36, -142, -12, -118, Pane, 2).Box(12, -142, 36, -118, Pane, 2)
+        .Box(-36, -104, -12, -80, Pane, 2).Box(12, -104, 36, -80, Pane, 2)
+        // On the roof, where nothing else is like it: one window among many would be unfair to find.
+        .Detail(b => b.Box(14, -192, 40, -168, Wood, 3).Bar(18, -168, 18, -160, 3, Dark, false).Bar(36, -168, 36, -160, 3, Dark, false))
+        .Box(-36, -66, -12, -42, Pane, 2).Box(12, -66, 36, -42, Pane, 2)
         .Box(-12, -30, 12, 0, Wood, 2)
         .Build();
 
@@ -21,9 +21,8 @@ public static class TownProps
         .Box(-40, -66, 40, 0, Main, 2, glint: true)
         .Poly(Accent, -52, -62, 0, -104, 52, -62)
         .Box(-10, -34, 10, 0, Wood, 3)
-        .Box(-32, -50, -16, -32, Gold, 2)
-        .Detail(b => b.Box(16, -50, 32, -32, Gold, 2))
-        .Instead(b => b.Box(16, -50, 32, -32, Glass, 2))
+        .Box(-32, -50, -16, -32, Pane, 2).Box(16, -50, 32, -32, Pane, 2)
+        .Detail(b => b.Box(12, -30, 36, -22, Accent, 2).Circle(18, -32, 4, Leaf).Circle(30, -32, 4, Leaf))
         .Build();
 
     public static readonly PropModel SnowHouse = new PropBuilder("snowhouse").Standing()
@@ -46,7 +45,7 @@ public static class TownProps
         .Detail(b => b.Box(-10, -72, 12, -62, Gold, 2))
         .Build();
 
-    public static readonly PropModel LampPost = new PropBuilder("lamppost").Standing()
+    public static readonly PropModel LampPost = new PropBuilder("lamppost").Standing().Lamp(0, -142, 150)
         .Box(-12, -12, 12, 0, Dark, 3)
         .Box(-4, -126, 4, -10, Dark)
         .Poly(Dark, -14, -126, 14, -126, 8, -134, -8, -134)
@@ -84,7 +83,7 @@ public static class TownProps
         .Detail(b => b.Box(26, -86, 30, -58, Dark).Box(30, -86, 42, -78, Accent))
         .Build();
 
-    public static readonly PropModel Balloon = new PropBuilder("balloon").Turnable()
+    public static readonly PropModel Balloon = new PropBuilder("balloon")
         .Svg("M0,-32 C-2,-20 4,-10 0,0 C4,-10 -2,-20 0,-32 Z", Dark)
         .Bar(0, -32, 2, 0, 2, Dark, outline: false)
         .Poly(Main, -5, -28, 5, -28, 0, -34)

@@ -32,7 +32,7 @@ public static class WinterProps
         .Detail(b => b.Bar(-46, -26, -60, -48, 3, Dark, false))
         .Build();
 
-    public static readonly PropModel Snowflake = new PropBuilder("snowflake").Turnable()
+    public static readonly PropModel Snowflake = new PropBuilder("snowflake")
         .Bar(0, -4, 0, -56, 10, Light).Bar(-23, -17, 23, -43, 10, Light).Bar(-23, -43, 23, -17, 10, Light)
         .Circle(0, -30, 9, Light)
         .NotRecolourable().Build();
