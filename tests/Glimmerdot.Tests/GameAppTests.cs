@@ -1,3 +1,4 @@
+using Glimmerdot.Engine.Platform.Doubles;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -36,6 +37,8 @@ public sealed class GameAppTests : IDisposable
         if (!window) args.Add("--headless");
         // Port 9 on loopback: nothing listens, as with a standalone server that is down.
         if (!builtInServer) args.AddRange(["--server", "http://127.0.0.1:9/"]);
+        // The engine's window tests move the pointer on the same display; a window of ours would stand in their way.
+        using var display = window ? DisplayLock.Take() : null;
         using var game = StartGame(args);
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();

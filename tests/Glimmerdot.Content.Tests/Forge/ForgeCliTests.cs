@@ -40,7 +40,7 @@ public class ForgeCliTests
     [InlineData("\"abc\" is not a level", "preview", "--levels", "abc", "--out", "{tmp}/sheet.png")]
     [InlineData("Unrecognized command or argument 'bogus'", "bogus")]
     [InlineData("no pairs", "import", "--pairs", "{tmp}", "--out", "{tmp}/out")]
-    [InlineData("--band must be at least 1", "stats", "--levels", "3", "--band", "0")]
+    [InlineData("--band must be a whole number from 1 to 100000", "stats", "--levels", "3", "--band", "0")]
     [InlineData("no directory", "stats", "--store", "{tmp}/missing")]
     public void BadArgumentsGiveOneMessageAndNothingWritten(string message, params string[] args)
     {

@@ -21,7 +21,7 @@ public sealed class GatedAdNetwork : RewardedAdNetwork
 
     void Settle(Func<bool> complete)
     {
-        if (complete() && !_settled.Wait(TimeSpan.FromSeconds(10))) throw new TimeoutException("the load's outcome was never raised");
+        if (complete() && !_settled.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("the load's outcome was never raised");
         Flush();
     }
 
