@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Glimmerdot.Content;
+using Glimmerdot.Content.Package;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Ads;
 using Glimmerdot.Engine.Hosting;
@@ -72,6 +73,12 @@ public static class GameApp
         string dataDir = services.Directories.PersistentDataPath;
 
         using var host = new GameHost(backend, services);
+        if (!options.Headless)
+        {
+            WindowKeeper.Restore(backend, services.Preferences);
+            WindowKeeper.Follow(host, services.Preferences);
+            SetIcon(backend, services.Directories.StreamingAssetsPath);
+        }
         var run = GameRun.Of(host);
         run.Config.isDebug = options.Debug;
         using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath, run);
@@ -92,6 +99,7 @@ public static class GameApp
         }
         else host.World.LoadSceneNow("Main");
         host.Run(options.Frames);
+        if (!options.Headless) WindowKeeper.Save(backend, services.Preferences);
         if (autoplay == null) return 0;
         if (autoplay.ExitCode == 0) Console.WriteLine(autoplay.Outcome);
         else Console.Error.WriteLine("Glimmerdot: autoplay failed: " + (autoplay.ExitCode == null ? "the game ended before the level was won" : autoplay.Outcome));
@@ -122,8 +130,22 @@ public static class GameApp
         }
     }
 
+    // The window opens unseen and shows where it was last time, once the preferences have been read.
     static IRenderBackend CreateBackend(GameOptions options) =>
-        options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions());
+        options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions { PlaceLater = true, Title = "Glimmerdot" });
+
+    static void SetIcon(IRenderBackend backend, string assets)
+    {
+        try
+        {
+            if (!backend.SetIcon(File.ReadAllBytes(Path.Combine(assets, PackageBuilder.IconFile))))
+                GameRun.Current.Log.Report(LogType.Warning, "The window's icon is not a PNG");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameRun.Current.Log.Report(LogType.Warning, "The window's icon could not be read: " + e.Message);
+        }
+    }
 
     /// <summary>
     /// The standalone server given on the command line, or one of our own on this machine. Ours gets its

@@ -18,6 +18,8 @@ public static class PackageBuilder
 {
     public const string LevelsArchive = "levels.zip";
     public const string ShareImage = "share.png";
+    /// <summary>The window's and the desktop's icon.</summary>
+    public const string IconFile = "ui/icon.png";
     public const string AssetsList = "assets.json";
     public const string StampFile = ".stamp";
     public const int PackagedLevels = 20;
@@ -59,6 +61,7 @@ public static class PackageBuilder
         jobs.Add((LevelsArchive, () => LevelArchives.PackagedLevels(levels!)));
         jobs.Add((ShareImage, () => ShareArt.Render(levels![0].Source)));
         jobs.Add(("ui/logo.png", LogoArt.Render));
+        jobs.Add((IconFile, IconArt.Render));
         foreach (var icon in UiIcons.Names) jobs.Add(($"ui/{icon}.png", () => UiIcons.Render(icon)));
         foreach (var art in GameArt.Names) jobs.Add(($"ui/{art}.png", () => GameArt.Render(art)));
         jobs.Add(("audio/click.wav", SoundClips.Click));
