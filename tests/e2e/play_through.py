@@ -1,20 +1,28 @@
 #!/usr/bin/env python3
 """Plays the real game in a real window, through the mouse, as a player would.
 
-Run under a display (xvfb-run). It starts the built game twice on fresh data directories:
-  1. main menu -> Play -> level select -> level 1 -> its five differences -> win -> Next -> level 2
-     -> home -> level select, where level 3 must be unlocked;
-  2. with levels up to 21 open: level 21, which is not packaged, downloaded from the built-in server,
-     then played to a win.
+Run under a display of at least 1600x900 (xvfb-run -s "-screen 0 1920x1080x24"). It starts the built
+game twice on fresh data directories:
+  1. in a 1600x900 window, pictures side by side: the main menu's continue card -> level 1 -> its five
+     differences -> win -> Next -> level 2; the window resized to 540x960, pictures one above the
+     other: level 2's five differences -> win -> home -> Play -> level select, where level 3 must be
+     unlocked;
+  2. in a 540x960 window, with levels up to 21 open: level 21, which is not packaged, downloaded from
+     the built-in server, then played to a win.
+Where the pictures are it reads from the game's log ("Play layout ..."), so the clicks land whatever
+the arrangement.
 It checks what it expects on screenshots (pressing F12, which the game answers with a PNG) and in
 the game's log, and fails naming the screenshot when something is off.
 """
-import json, os, struct, subprocess, sys, tempfile, time, zlib, glob, shutil
+import json, os, re, struct, subprocess, sys, tempfile, time, zlib, glob, shutil
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 GAME = os.environ.get("GLIMMERDOT_GAME", os.path.join(ROOT, "src/Glimmerdot/bin/Debug/net10.0/Glimmerdot.dll"))
 OUT = os.environ.get("GLIMMERDOT_E2E_OUT", os.path.join(tempfile.gettempdir(), "glimmerdot-e2e"))
+# The level select's tiles and the colours checked are measured in a 540 x 960 window.
 W, H = 540, 960
+# Picture 1 in scene units, where a level's difference records place its differences.
+PICTURE_LEFT, PICTURE_TOP, PICTURE_WIDTH, PICTURE_HEIGHT = -5.2, 7.3, 10.4, 7.2
 
 
 class Failure(Exception):
@@ -57,19 +65,47 @@ def read_png(path):
 
 
 class Game:
-    def __init__(self, name, args, prefs=None):
+    def __init__(self, name, args, prefs=None, size=(W, H)):
         self.name = name
         self.data = os.path.join(OUT, name, "data")
         shutil.rmtree(os.path.join(OUT, name), ignore_errors=True)
         os.makedirs(self.data)
-        if prefs:
-            with open(os.path.join(self.data, "prefs.json"), "w") as f:
-                json.dump({"ints": prefs, "floats": {}, "strings": {}}, f)
+        self.w, self.h = size
+        # The window opens where the preferences say it was: at the top-left, at the size asked for.
+        with open(os.path.join(self.data, "prefs.json"), "w") as f:
+            json.dump({"ints": prefs or {}, "floats": {}, "strings": {"windowPlacement": f"0,0,{self.w},{self.h},0"}}, f)
         self.log_path = os.path.join(OUT, name, "game.log")
         self.log = open(self.log_path, "w")
         self.proc = subprocess.Popen(["dotnet", GAME, "--data-dir", self.data, *args], stdout=self.log, stderr=subprocess.STDOUT)
         self.wid = self.xd("search", "--sync", "--name", "Glimmerdot").split()[0]
         self.shots = 0
+
+    def resize(self, w, h, label):
+        self.xd("windowsize", self.wid, str(w), str(h))
+        self.w, self.h = w, h
+        self.wait_log(f" in {w}x{h}: picture 1", 10, label)
+        time.sleep(0.5)
+
+    def ui(self, x, y, need=0, columns=None):
+        """A point of a canvas laid out on the 1080 x 1920 reference (units from its centre, y up) in window pixels:
+        scaled as the game's canvases are, to keep 1080 units across the shorter side and `need` units in
+        height; `columns` is the width a menu's two columns need, when it shows them."""
+        w, h = self.w, self.h
+        s = min(w / 1080, min(w, h) / 1080)
+        if need:
+            s = min(s, h / need)
+        if columns:
+            s = min(s, w / columns)
+        return w / 2 + x * s, h / 2 - y * s
+
+    def menu_in_two_columns(self):
+        return min(self.h / 1080, self.w / 1940) > min(self.w / 1080, self.h / 1920)
+
+    def menu(self, one_column, two_columns):
+        """A point of the main menu, which shows one column or two, whichever is larger in the window."""
+        if self.menu_in_two_columns():
+            return self.ui(*two_columns, need=1080, columns=1940)
+        return self.ui(*one_column, need=1920)
 
     def xd(self, *a):
         return subprocess.run(["xdotool", *a], capture_output=True, text=True, timeout=60).stdout.strip()
@@ -86,14 +122,23 @@ class Game:
         time.sleep(0.1)
         self.xd("keyup", k)
 
+    def picture_one(self):
+        """Where picture 1 is in the window now: the game logs it each time it lays the pictures out."""
+        lines = re.findall(rf"Play layout \w+ in {self.w}x{self.h}: picture 1 at (-?\d+),(-?\d+) size (\d+)x(\d+)",
+                           open(self.log_path, errors="replace").read())
+        if not lines:
+            raise Failure(f"no play layout logged for a {self.w}x{self.h} window (log: {self.log_path})")
+        return [float(v) for v in lines[-1]]
+
     def world(self, x, y):
-        self.click((x / 10.8 + 0.5) * W, (0.5 - y / 19.2) * H)
+        left, top, width, height = self.picture_one()
+        self.click(left + (x - PICTURE_LEFT) / PICTURE_WIDTH * width, top + (PICTURE_TOP - y) / PICTURE_HEIGHT * height)
 
     def shot(self, label):
         folder = os.path.join(self.data, "screenshots")
         before = set(glob.glob(os.path.join(folder, "*.png")))
         # The pointer off every button, so no hover light changes the colours checked.
-        self.xd("mousemove", "--window", self.wid, "535", "955")
+        self.xd("mousemove", "--window", self.wid, str(self.w - 5), str(self.h - 5))
         time.sleep(0.2)
         self.key("F12")
         deadline = time.time() + 10
@@ -138,9 +183,9 @@ def expect_tile(shot, level, want, label, tolerance=60):
     expect_colour(shot, x + 26, y + 26, want, label, tolerance)
 
 
-def expect_colour(shot, x, y, want, label, tolerance=60):
+def expect_colour(shot, x, y, want, label, tolerance=60, window=(W, H)):
     w, h, rows, bpp = read_png(shot)
-    sx, sy = int(x * w / W), int(y * h / H)
+    sx, sy = int(x * w / window[0]), int(y * h / window[1])
     px = rows[sy][sx * bpp:sx * bpp + 3]
     if sum(abs(a - b) for a, b in zip(px, want)) > tolerance:
         raise Failure(f"{label}: at ({x},{y}) the screen is #{px[0]:02X}{px[1]:02X}{px[2]:02X}, expected about "
@@ -148,14 +193,12 @@ def expect_colour(shot, x, y, want, label, tolerance=60):
 
 
 GREEN, ORANGE, GREY = (0x4C, 0xC4, 0x6A), (0xFF, 0x8A, 0x3D), (0x8A, 0x8A, 0x8A)
-PLAY = (270, 600)
 TILE = lambda n: (75 + 98 * ((n - 1) % 5), 197 + 106 * ((n - 1) // 5))
-NEXT = (400, 645)
-PAUSE = (43, 43)
-PAUSE_HOME = (150, 615)
-
-
-GOT_IT = (365, 709)
+# In canvas units, as Game.ui and Game.menu take them.
+PLAY = {"one": (0, -240), "two": (470, 50)}
+CONTINUE = {"one": (0, 170), "two": (-470, 40)}
+WIN_NEXT, WIN_HOME, WIN_NEED = (260, -330), (-300, -330), 860 + 220
+GOT_IT, HOW_TO_PLAY_NEED = (190, -458), 1120 + 220
 
 
 def play_level(g, level, label, first_play=False):
@@ -163,10 +206,11 @@ def play_level(g, level, label, first_play=False):
     time.sleep(1.0)
     if first_play:
         g.shot(f"level-{level}-how-to-play")
-        g.click(*GOT_IT)
+        g.click(*g.ui(*GOT_IT, need=HOW_TO_PLAY_NEED))
         time.sleep(0.6)
     shot = find_differences(g, level, label)
-    expect_colour(shot, NEXT[0] + 55, NEXT[1] - 18, GREEN, f"{label}: the win popup's Next button")
+    x, y = g.ui(WIN_NEXT[0] + 110, WIN_NEXT[1] + 36, need=WIN_NEED)
+    expect_colour(shot, x, y, GREEN, f"{label}: the win popup's Next button", window=(g.w, g.h))
     return shot
 
 
@@ -183,29 +227,36 @@ def find_differences(g, level, label):
 def open_level_select(g, menu_shot, menu_label, select_shot):
     """From the main menu, its Play button checked, to the level select; the level select's screenshot."""
     shot = g.shot(menu_shot)
-    expect_colour(shot, PLAY[0] + 130, PLAY[1] - 25, GREEN, menu_label)
-    g.click(*PLAY)
+    x, y = g.menu((PLAY["one"][0] + 260, PLAY["one"][1] + 50), (PLAY["two"][0] + 260, PLAY["two"][1] + 50))
+    expect_colour(shot, x, y, GREEN, menu_label, window=(g.w, g.h))
+    g.click(*g.menu(PLAY["one"], PLAY["two"]))
     time.sleep(1.5)
     return g.shot(select_shot)
 
 
 def first_levels():
-    g = Game("first-levels", [])
+    g = Game("first-levels", [], size=(1600, 900))
     try:
         time.sleep(3)
-        shot = open_level_select(g, "main-menu", "main menu: the Play button", "level-select")
-        expect_tile(shot, 1, ORANGE, "level select: level 1 open")
-        expect_tile(shot, 2, GREY, "level select: level 2 locked", 90)
-        g.click(*TILE(1))
-        play_level(g, 1, "level 1", first_play=True)
-        g.click(*NEXT)
+        shot = g.shot("main-menu-wide")
+        if not g.menu_in_two_columns():
+            raise Failure("a 1600x900 window should show the main menu in two columns")
+        x, y = g.menu((PLAY["one"][0] + 260, PLAY["one"][1] + 50), (PLAY["two"][0] + 260, PLAY["two"][1] + 50))
+        expect_colour(shot, x, y, GREEN, "main menu, wide: the Play button", window=(g.w, g.h))
+        # The continue card: a new player's first level.
+        g.click(*g.menu(CONTINUE["one"], CONTINUE["two"]))
+        g.wait_log("Play layout SideBySide in 1600x900", 30, "level 1: pictures side by side")
+        play_level(g, 1, "level 1, wide", first_play=True)
+        g.click(*g.ui(*WIN_NEXT, need=WIN_NEED))
         g.wait_log("Level 2 started", 30, "level 2")
         time.sleep(1.0)
-        find_differences(g, 2, "level 2")
+        # The window made tall during play: the pictures go one above the other, the level goes on.
+        g.resize(540, 960, "level 2: resized to 540x960")
+        g.wait_log("Play layout Stacked in 540x960", 10, "level 2: pictures one above the other")
+        find_differences(g, 2, "level 2, tall")
         g.key("Escape")  # the win popup stays; the back key does not close it
         time.sleep(0.3)
-        # Home from the win popup: its first round button.
-        g.click(120, 645)
+        g.click(*g.ui(*WIN_HOME, need=WIN_NEED))
         time.sleep(1.5)
         shot = open_level_select(g, "home", "home: the main menu's Play button", "level-select-after")
         expect_tile(shot, 3, ORANGE, "level select: level 3 unlocked")
@@ -219,9 +270,7 @@ def downloaded_level():
     g = Game("downloaded-level", [], prefs={"lockLevel": 22})
     try:
         time.sleep(3)
-        g.click(*PLAY)
-        time.sleep(1.5)
-        g.shot("level-select")
+        open_level_select(g, "main-menu", "main menu: the Play button", "level-select")
         g.click(*TILE(21))
         time.sleep(0.8)
         g.shot("downloading")
@@ -241,7 +290,7 @@ def main():
     except Failure as f:
         print(f"e2e FAIL: {f}", file=sys.stderr)
         return 1
-    print(f"e2e: played levels 1, 2 and 21 through the window; screenshots in {OUT}")
+    print(f"e2e: played level 1 in a wide window, level 2 in a tall one and level 21 downloaded; screenshots in {OUT}")
     return 0
 
 

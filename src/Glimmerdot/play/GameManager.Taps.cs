@@ -104,7 +104,8 @@ public sealed partial class GameManager
         isGamePaused = true;
         _isGameOver = true;
         GameLog.Info($"Level {n} won");
-        if (Prefs.GetInt("lockLevel", 0) == n + 1) Prefs.SetInt("lockLevel", n + 2);
+        // No lock level stored yet is the first one's: a new player may come straight from the continue card.
+        if (Prefs.GetInt("lockLevel", LevelLocks.DefaultLockLevel) == n + 1) Prefs.SetInt("lockLevel", n + 2);
         AudioManager.LevelUp();
         if (n == Config.lastLevel)
         {

@@ -1,3 +1,4 @@
+using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
@@ -42,5 +43,9 @@ public sealed class PlayScreenLayout : Component
         }
         if (_zoom != null && _zoom.Arrangement != fit.Arrangement) _zoom.Arrange(fit.Arrangement);
         _hud?.Arrange(fit.Arrangement);
+        var one = fit.PictureOnScreen(1);
+        var two = fit.PictureOnScreen(2);
+        GameLog.Info(FormattableString.Invariant(
+            $"Play layout {fit.Arrangement} in {Screen.Width}x{Screen.Height}: picture 1 at {one.X:0},{one.Y:0} size {one.Width:0}x{one.Height:0}, picture 2 at {two.X:0},{two.Y:0}"));
     }
 }

@@ -21,20 +21,21 @@ public class TestScenePlayLevelEnd
     }
 
     [Theory]
-    [InlineData(4, 5)]   // the newest unlocked level: the next one unlocks
-    [InlineData(8, 8)]   // an earlier level won again changes nothing
-    [InlineData(null, null)]
-    public void Winning_shows_the_level_won_and_unlocks_the_next_only_from_the_newest(int? lockBefore, int? lockAfter)
+    [InlineData(3, 4, 5)]   // the newest unlocked level: the next one unlocks
+    [InlineData(3, 8, 8)]   // an earlier level won again changes nothing
+    [InlineData(3, null, null)]
+    [InlineData(1, null, 3)] // a new player's first level, reached without the level select: level 2 unlocks
+    public void Winning_shows_the_level_won_and_unlocks_the_next_only_from_the_newest(int level, int? lockBefore, int? lockAfter)
     {
-        using var p = new PlayHost(3, t => { if (lockBefore is { } l) t.Prefs.SetInt("lockLevel", l); });
+        using var p = new PlayHost(level, t => { if (lockBefore is { } l) t.Prefs.SetInt("lockLevel", l); });
         FindAll(p);
         p.Seconds(0.5);
         Assert.True(p.IsOpen(PopupID.GameOverWin));
         var win = (Popup_GameWin)p.Popups.GetPopup(PopupID.GameOverWin)!;
-        Assert.Equal("Level 3", win._textLevel!.Value);
+        Assert.Equal("Level " + level, win._textLevel!.Value);
         Assert.EndsWith(" !", win._textWin!.Value);
         Assert.Contains(win._textWin.Value[..^2], win.winMessage);
-        Assert.Equal(4, Communicator.level);
+        Assert.Equal(level + 1, Communicator.level);
         Assert.Equal(lockAfter, p.T.Prefs.HasKey("lockLevel") ? p.T.Prefs.GetInt("lockLevel") : null);
         Assert.True(ParticleManager.Instance.gameWin!.IsPlaying);
         Assert.Contains(p.T.Audio.Played, c => c.Name == "levelup");
