@@ -176,9 +176,9 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         const ConfigFlags kept = ConfigFlags.HiddenWindow | ConfigFlags.UnfocusedWindow | ConfigFlags.VSyncHint;
         var stale = kept & ~asked;
         bool unfocused = Raylib.IsWindowState(ConfigFlags.UnfocusedWindow);
-        // Only the flags raylib holds are cleared: the rest it leaves alone.
+        // raylib acts only on the flags it holds.
         Raylib.ClearWindowState(stale);
-        // It opened without taking the keyboard, as a new window does.
+        // It opened without taking the keyboard, which a new window takes.
         if (unfocused && !Raylib.IsWindowHidden()) Raylib.SetWindowFocused();
     }
 
