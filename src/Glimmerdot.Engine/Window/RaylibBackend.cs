@@ -155,13 +155,31 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         {
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-            if (Raylib.IsWindowReady()) return;
         }
-        // Displays without multisampled visuals refuse the first try.
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Displays without multisampled visuals refuse the first try.
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run with --headless");
+        DropEarlierWindowsState(flags);
+    }
+
+    /// <summary>
+    /// raylib keeps the state of a window closed earlier in the process and opens the next one with it:
+    /// unseen after one that was, unfocused after one that had lost the keyboard, synced after a synced one.
+    /// </summary>
+    static void DropEarlierWindowsState(ConfigFlags asked)
+    {
+        const ConfigFlags kept = ConfigFlags.HiddenWindow | ConfigFlags.UnfocusedWindow | ConfigFlags.VSyncHint;
+        var stale = kept & ~asked;
+        bool unfocused = Raylib.IsWindowState(ConfigFlags.UnfocusedWindow);
+        // raylib acts only on the flags it holds.
+        Raylib.ClearWindowState(stale);
+        // It opened without taking the keyboard, which a new window takes.
+        if (unfocused && !Raylib.IsWindowHidden()) Raylib.SetWindowFocused();
     }
 
     /// <summary>
@@ -480,6 +498,12 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         _textures.Dispose();
         _disc.Dispose();
         GlfwEvents.Forget();
+        if (IsFullscreen)
+        {
+            // Else raylib opens the next window believing it full screen; unseen, it is not seen going back.
+            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            Raylib.ToggleBorderlessWindowed();
+        }
         Raylib.CloseWindow();
         _captures?.Dispose();
         _exposes = null;

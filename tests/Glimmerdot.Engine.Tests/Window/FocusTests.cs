@@ -21,7 +21,7 @@ public sealed class FocusTests
         Assert.True(XDo.StepUntil(host, () => window.Backend.HasFocus), "the window never had the focus");
         log.Calls.Clear();
 
-        screen.ShowFocused(1200, 0, 40, 40);
+        screen.ShowFocused(screen.Width - 40, 0, 40, 40);
         Assert.True(XDo.StepUntil(host, () => log.Calls.Count > 0), "losing the focus did not pause");
         Assert.Equal(new[] { true }, log.Calls);
 

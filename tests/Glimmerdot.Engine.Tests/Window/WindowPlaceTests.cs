@@ -5,48 +5,57 @@ using Raylib_cs;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
-/// <summary>A real window opening where it was, telling where it is, and its title and icon (Xvfb's one 1280 x 1024 screen).</summary>
+/// <summary>A real window opening where it was, telling where it is, and its title and icon, on whatever one screen the display has.</summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class WindowPlaceTests
 {
-    static readonly Rect Screen = new(0, 0, 1280, 1024);
-
-    static bool HasTheTestScreen()
-    {
-        if (!WindowFrame.HasDisplay) return false;
-        using var probe = new TestWindow("Glimmerdot screen probe", 100, 100, new RaylibBackendOptions { Hidden = true });
-        return probe.Backend.WorkAreas.SequenceEqual(new[] { Screen });
-    }
-
-    static void SkipWithoutTheTestScreen()
+    /// <summary>The display's one screen, which must be all work area (no panels), as Xvfb's is; else the test is skipped.</summary>
+    static Rect TheScreen()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        Skip.IfNot(HasTheTestScreen(), "the display is not a single 1280 x 1024 screen: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        using var screen = new XScreen();
+        var whole = new Rect(0, 0, screen.Width, screen.Height);
+        using var probe = new TestWindow("Glimmerdot screen probe", 100, 100, new RaylibBackendOptions { Hidden = true });
+        Skip.IfNot(probe.Backend.WorkAreas.SequenceEqual(new[] { whole }),
+            "the display is not one screen free of panels: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        return whole;
     }
 
     static TestWindow Open(WindowPlacement? saved, bool fitScreen = false) =>
         new("Glimmerdot place test", 540, 960, new RaylibBackendOptions { Placement = saved, FitScreen = fitScreen });
 
-    // Saved place (or none), and where the window must open.
     [SkippableTheory]
-    [InlineData("100,80,700,500,0", "100,80,700,500,0")]
-    [InlineData("3000,80,700,500,0", "290,262,700,500,0")]    // a monitor that is gone: centred instead
-    [InlineData("20,-200,700,500,0", "290,262,700,500,0")]    // its top above the screen
-    [InlineData("-100,100,2000,1400,0", "0,0,1280,1024,0")]   // larger than the screen now
-    [InlineData(null, "128,102,1024,819,0")]                  // first start: 80 % of the height in the screen's shape
-    public void Opens_where_it_was_or_where_it_fits(string? saved, string expected)
+    [InlineData("on the screen")]
+    [InlineData("on a monitor that is gone")]
+    [InlineData("its top above the screen")]
+    [InlineData("larger than the screen now")]
+    [InlineData("none")]
+    public void Opens_where_it_was_or_where_it_fits(string saved)
     {
-        SkipWithoutTheTestScreen();
-        using var window = Open(WindowPlacement.Parse(saved), fitScreen: saved == null);
+        var screen = TheScreen();
+        int width = (int)screen.Width, height = (int)screen.Height;
+        var kept = new WindowPlacement(100, 80, 700, 500, false);
+        var centred = kept with { X = (int)MathF.Round((width - 700) / 2f), Y = (int)MathF.Round((height - 500) / 2f) };
+        var (place, expected) = saved switch
+        {
+            "on the screen" => (kept, kept),
+            "on a monitor that is gone" => (kept with { X = width + 100 }, centred),
+            "its top above the screen" => (kept with { X = 20, Y = -200 }, centred),
+            "larger than the screen now" => (new WindowPlacement(-100, 100, width + 720, height + 376, false), new WindowPlacement(0, 0, width, height, false)),
+            // The first start: 80 % of the height in the screen's shape.
+            _ => ((WindowPlacement?)null, WindowPlacement.FirstStart(new[] { screen })),
+        };
+
+        using var window = Open(place, fitScreen: place == null);
         window.Host.Step();
-        Assert.Equal(WindowPlacement.Parse(expected), window.Backend.Placement);
-        Assert.Equal((int)WindowPlacement.Parse(expected)!.Width, window.Host.Viewport.Width);
+        Assert.Equal(expected, window.Backend.Placement);
+        Assert.Equal(expected.Width, window.Host.Viewport.Width);
     }
 
     [SkippableFact]
     public void Opened_unseen_it_shows_where_it_is_placed_or_at_the_first_frame()
     {
-        SkipWithoutTheTestScreen();
+        var screen = TheScreen();
         var options = new RaylibBackendOptions { PlaceLater = true };
         using (var window = new TestWindow("Glimmerdot place later test", 540, 960, options))
         {
@@ -59,18 +68,18 @@ public sealed class WindowPlaceTests
         using var unplaced = new TestWindow("Glimmerdot place later test", 540, 960, options);
         unplaced.Host.Step();
         unplaced.Host.Step();
-        Assert.Equal(new WindowPlacement(128, 102, 1024, 819, false), unplaced.Backend.Placement);
+        Assert.Equal(WindowPlacement.FirstStart(new[] { screen }), unplaced.Backend.Placement);
     }
 
     [SkippableFact]
     public void Full_screen_fills_the_screen_and_keeps_the_place_to_go_back_to()
     {
-        SkipWithoutTheTestScreen();
+        int width = (int)TheScreen().Width;
         var saved = new WindowPlacement(100, 80, 700, 500, false);
         using (var window = Open(saved))
         {
             window.Backend.ToggleFullscreen();
-            Assert.True(XDo.StepUntil(window.Host, () => window.Host.Viewport.Width == 1280), $"full screen is {window.Host.Viewport}");
+            Assert.True(XDo.StepUntil(window.Host, () => window.Host.Viewport.Width == width), $"full screen is {window.Host.Viewport}");
             Assert.True(window.Backend.IsFullscreen);
             Assert.Equal(saved with { Fullscreen = true }, window.Backend.Placement);
 
@@ -81,7 +90,7 @@ public sealed class WindowPlaceTests
 
         // Saved while full screen: the next start is full screen again, and leaving it goes to the saved place.
         using var again = Open(saved with { Fullscreen = true });
-        Assert.True(XDo.StepUntil(again.Host, () => again.Host.Viewport.Width == 1280), $"reopened at {again.Host.Viewport}");
+        Assert.True(XDo.StepUntil(again.Host, () => again.Host.Viewport.Width == width), $"reopened at {again.Host.Viewport}");
         Assert.True(again.Backend.IsFullscreen);
         again.Backend.ToggleFullscreen();
         Assert.True(XDo.StepUntil(again.Host, () => again.Host.Viewport.Width == 700), $"back to {again.Host.Viewport}");

@@ -7,12 +7,13 @@ namespace Glimmerdot.Engine.Tests.Window;
 /// A second X client, as another program on the desktop would be: it lays a window over the whole
 /// screen and takes it away again, and reads what the screen shows.
 /// </summary>
-internal sealed class XScreen : IDisposable
+internal sealed unsafe class XScreen : IDisposable
 {
     const string Lib = "libX11.so.6";
     const nuint CWBackPixel = 1 << 1, CWOverrideRedirect = 1 << 9;
     const uint InputOutput = 1;
     const int ZPixmap = 2;
+    const int IsViewable = 2;
 
     readonly nint _display;
     readonly nuint _root;
@@ -29,6 +30,13 @@ internal sealed class XScreen : IDisposable
         _screen = XDefaultScreen(_display);
         _root = XRootWindow(_display, _screen);
     }
+
+    public int Width => XDisplayWidth(_display, _screen);
+    public int Height => XDisplayHeight(_display, _screen);
+
+    /// <summary>Whether the window is mapped and all its parents are: what the screen can show and the keyboard can go to.</summary>
+    public bool Viewable(nuint window) =>
+        XGetWindowAttributes(_display, window, out var attributes) != 0 && attributes.MapState == IsViewable;
 
     /// <summary>A compositing manager keeps every window's pixels, so nothing is lost under a cover.</summary>
     public bool Composited
@@ -64,10 +72,33 @@ internal sealed class XScreen : IDisposable
     }
 
     /// <summary>Gives a window the keyboard, as a window manager does when the user clicks it.</summary>
+    /// <exception cref="InvalidOperationException">The server refused: Xlib's own handler would end the test process for that.</exception>
     public void Focus(nuint window)
     {
-        XSetInputFocus(_display, window, RevertToParent, 0);
-        XSync(_display, 0);
+        _error = 0;
+        var previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&KeepError);
+        try
+        {
+            XSetInputFocus(_display, window, RevertToParent, 0);
+            XSync(_display, 0);
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
+        if (_error != 0)
+            throw new InvalidOperationException($"the X server refused the focus to window 0x{window:X} (error {_error}{(Viewable(window) ? "" : "; it is not on screen")})");
+    }
+
+    // Only the test thread talks to the server through this class.
+    static byte _error;
+
+    [UnmanagedCallersOnly]
+    static int KeepError(nint display, nint error)
+    {
+        // XErrorEvent: type, display, resource id, serial, then the error code.
+        _error = ((byte*)error)[32];
+        return 0;
     }
 
     /// <summary>The window that has the keyboard.</summary>
@@ -125,6 +156,22 @@ internal sealed class XScreen : IDisposable
         public nuint Colormap, Cursor;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct WindowAttributes
+    {
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual;
+        public nuint Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public nuint BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nuint Colormap;
+        public int MapInstalled, MapState;
+        public nint AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
+    }
+
     [DllImport(Lib)] static extern int XDefaultScreen(nint display);
     [DllImport(Lib)] static extern nuint XRootWindow(nint display, int screen);
     [DllImport(Lib)] static extern int XDisplayWidth(nint display, int screen);
@@ -138,6 +185,8 @@ internal sealed class XScreen : IDisposable
     [DllImport(Lib)] static extern int XDestroyWindow(nint display, nuint window);
     [DllImport(Lib)] static extern int XSync(nint display, int discard);
     [DllImport(Lib)] static extern int XSetInputFocus(nint display, nuint focus, int revertTo, nuint time);
+    [DllImport(Lib)] static extern int XGetWindowAttributes(nint display, nuint window, out WindowAttributes attributes);
+    [DllImport(Lib)] static extern nint XSetErrorHandler(nint handler);
     [DllImport(Lib)] static extern int XGetInputFocus(nint display, out nuint focus, out int revertTo);
     [DllImport(Lib)]
     static extern int XTranslateCoordinates(nint display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
