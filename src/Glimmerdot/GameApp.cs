@@ -132,7 +132,14 @@ public static class GameApp
 
     // The window opens unseen and shows where it was last time, once the preferences have been read.
     static IRenderBackend CreateBackend(GameOptions options) =>
-        options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions { PlaceLater = true, Title = "Glimmerdot" });
+        options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions
+        {
+            PlaceLater = true,
+            Title = "Glimmerdot",
+            // Below this the menus could not keep both their whole layout and text of a size that can be read.
+            MinWidth = 480,
+            MinHeight = 480,
+        });
 
     static void SetIcon(IRenderBackend backend, string assets)
     {

@@ -75,7 +75,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         TargetFrameRate = -1;
         int monitor = Raylib.GetCurrentMonitor();
         int hz = Raylib.GetMonitorRefreshRate(monitor);

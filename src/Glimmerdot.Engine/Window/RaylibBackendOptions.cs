@@ -18,6 +18,9 @@ public sealed record RaylibBackendOptions
     /// </summary>
     public bool PlaceLater { get; init; }
     public string Title { get; init; } = "Glimmerdot";
+    /// <summary>The smallest size the player can make the window.</summary>
+    public int MinWidth { get; init; } = 90;
+    public int MinHeight { get; init; } = 160;
     /// <summary>A PNG for the window's icon; none keeps the platform's.</summary>
     public byte[]? Icon { get; init; }
     public bool VSync { get; init; } = true;

@@ -15,7 +15,7 @@ public class WholeWindowTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "Main", "LevelMenu", "Game" })
-            foreach (var (w, h) in new[] { (540, 960), (1600, 900), (1280, 500), (1920, 1080) })
+            foreach (var (w, h) in new[] { (540, 960), (1600, 900), (1280, 500), (1920, 1080), (480, 480) })
                 data.Add(scene, w, h);
         return data;
     }
@@ -67,7 +67,8 @@ public class WholeWindowTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "Main", "GameEnd" })
-            foreach (var (w, h) in new[] { (540, 960), (1600, 900), (1280, 500), (1000, 1000), (1920, 1080), (600, 1400) })
+            // The last two are the smallest window the game allows and a short one near it.
+            foreach (var (w, h) in new[] { (540, 960), (1600, 900), (1280, 500), (1000, 1000), (1920, 1080), (600, 1400), (480, 480), (900, 480) })
                 data.Add(scene, w, h);
         return data;
     }
@@ -93,6 +94,6 @@ public class WholeWindowTests
             for (int j = i + 1; j < parts.Count; j++)
                 Assert.False(parts[i].Rect.Overlaps(parts[j].Rect), $"{parts[i].Name} {parts[i].Rect} and {parts[j].Name} {parts[j].Rect} at {w}x{h}");
         float scale = canvas.ScaleFactor;
-        Assert.True(scale * Glimmerdot.Scenes.Kit.Metrics.SmallSize >= 9, $"small text {scale * Glimmerdot.Scenes.Kit.Metrics.SmallSize:0} px");
+        Assert.True(scale * Glimmerdot.Scenes.Kit.Metrics.BodySize >= 10, $"body text {scale * Glimmerdot.Scenes.Kit.Metrics.BodySize:0} px");
     }
 }

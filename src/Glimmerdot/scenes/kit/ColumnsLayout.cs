@@ -17,6 +17,9 @@ public sealed class ColumnsLayout : Component
     /// <summary>The canvas units two columns side by side need.</summary>
     public static readonly Vector2 TwoColumns = new(1940, 1080);
 
+    // In the smallest windows a whole menu a little smaller beats readable text cut off at the edges.
+    const float MenuMinScale = 0.25f;
+
     CanvasScaler? _scaler;
     Action<bool>? _arrange;
 
@@ -45,6 +48,7 @@ public sealed class ColumnsLayout : Component
         IsTwoColumns = SuitsTwoColumns(Screen.Width, Screen.Height);
         var need = IsTwoColumns ? TwoColumns : OneColumn;
         _scaler.MatchWidthOrHeight = 0;
+        _scaler.MinScale = MathF.Min(_scaler.MinScale, MenuMinScale);
         _scaler.FitWidth = need.X;
         _scaler.FitHeight = need.Y;
         _arrange(IsTwoColumns);
