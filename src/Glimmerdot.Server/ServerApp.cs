@@ -31,6 +31,7 @@ public static class ServerApp
     {
         var options = ReadOptions(builder.Configuration);
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+        builder.Services.Configure<StoreServingOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.WebHost.UseUrls(ListenUrls.From(builder.Configuration));
         builder.WebHost.ConfigureKestrel(k =>
         {
@@ -42,7 +43,8 @@ public static class ServerApp
         });
 
         var services = builder.Services;
-        services.AddSingleton(new ContentStore(options.StorePath));
+        var serving = builder.Configuration.GetSection(ServerOptions.Section).Get<StoreServingOptions>() ?? new StoreServingOptions();
+        services.AddSingleton(sp => new ContentStore(options.StorePath, sp.GetRequiredService<ILogger<ContentStore>>(), serving.RepairStore));
         services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker());
         services.AddSingleton<ContentProvisioner>();
         services.AddSingleton<AnswerSnapshots>();

@@ -24,6 +24,7 @@ public sealed class AnswerSnapshots(ContentStore store, IOptions<ServerOptions> 
     public sealed class Snapshot
     {
         public required int UpdateId { get; init; }
+        public required string? Problem { get; init; }
         public required int Levels { get; init; }
         public required CachedAnswer CheckUpToDate { get; init; }
         public required CachedAnswer CheckNewerApp { get; init; }
@@ -35,10 +36,11 @@ public sealed class AnswerSnapshots(ContentStore store, IOptions<ServerOptions> 
     {
         get
         {
-            var id = store.CurrentId;
+            var state = store.State;
+            var id = state.Serving?.Id ?? 0;
             var snapshot = _current;
-            if (snapshot is not null && snapshot.UpdateId == id) return snapshot;
-            snapshot = Make(id);
+            if (snapshot is not null && snapshot.UpdateId == id && string.Equals(snapshot.Problem, state.Problem, StringComparison.Ordinal)) return snapshot;
+            snapshot = Make(state);
             _current = snapshot;
             return snapshot;
         }
@@ -60,18 +62,21 @@ public sealed class AnswerSnapshots(ContentStore store, IOptions<ServerOptions> 
         return answer;
     }
 
-    Snapshot Make(int id)
+    Snapshot Make(StoreState state)
     {
-        var manifest = id > 0 ? store.Current()?.Manifest : null;
-        var levels = manifest?.Levels ?? 0;
+        var id = state.Serving?.Id ?? 0;
+        var levels = state.Serving?.Manifest.Levels ?? 0;
         return new Snapshot
         {
             UpdateId = id,
+            Problem = state.Problem,
             Levels = levels,
             CheckUpToDate = id == 0 ? CachedAnswer.Text("0", "text/plain; charset=utf-8")
                 : CachedAnswer.Text(UpdateNotice.Xml(false, _options.ReleaseNotes, id), "text/xml"),
             CheckNewerApp = CachedAnswer.Text(UpdateNotice.Xml(true, _options.ReleaseNotes, id), "text/xml"),
-            Health = new CachedAnswer("application/json; charset=utf-8", JsonSerializer.SerializeToUtf8Bytes(new { status = "ok", updateId = id, levels })),
+            Health = new CachedAnswer("application/json; charset=utf-8", state.Problem is { } problem
+                ? JsonSerializer.SerializeToUtf8Bytes(new { status = "degraded", updateId = id, levels, problem })
+                : JsonSerializer.SerializeToUtf8Bytes(new { status = "ok", updateId = id, levels })),
         };
     }
 

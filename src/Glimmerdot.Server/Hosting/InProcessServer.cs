@@ -37,6 +37,8 @@ public sealed class InProcessServer : IDisposable
             ["Glimmerdot:Levels"] = options.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Glimmerdot:LatestVersion"] = options.LatestVersion,
             ["Glimmerdot:PackageDirectory"] = options.PackageDirectory,
+            // The game's own store: nobody else tends it.
+            ["Glimmerdot:RepairStore"] = "true",
         });
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
