@@ -11,31 +11,49 @@ public static class Scrambler
 
     public static ScrambledPicture Scramble(byte[] jpeg, Pcg32 rng) => Scramble(jpeg, rng, ContentGeometry.Pos);
 
+    /// <remarks>
+    /// In rented character buffers: a picture's text is a few hundred kilobytes, and the strings of the plain form
+    /// (the text, its characters, the scrambled text and its check) would each be a large object.
+    /// </remarks>
     public static ScrambledPicture Scramble(byte[] jpeg, Pcg32 rng, IReadOnlyList<int> pos)
     {
-        string text = Convert.ToBase64String(jpeg);
-        var chars = text.ToCharArray();
-        var pieces = new string[pos.Count];
-        for (int i = 0; i < pos.Count; i++)
+        int length = (jpeg.Length + 2) / 3 * 4;
+        char[] source = ArrayPool<char>.Shared.Rent(length), chars = ArrayPool<char>.Shared.Rent(length);
+        try
         {
-            int length = rng.Next(ContentGeometry.MinPieceLength, ContentGeometry.MaxPieceLength + 1);
-            // Stay clear of the padding at the end: a changed character there would not survive re-encoding.
-            if (pos[i] + length > text.Length - 4)
-                throw new InvalidDataException($"picture too short to scramble: {text.Length} Base64 characters");
-            pieces[i] = text.Substring(pos[i], length);
-            for (int k = 0; k < length; k++)
+            Convert.TryToBase64Chars(jpeg, source, out _);
+            var text = source.AsSpan(0, length);
+            text.CopyTo(chars);
+            var pieces = new string[pos.Count];
+            for (int i = 0; i < pos.Count; i++)
             {
-                char original = chars[pos[i] + k];
-                char replacement;
-                do replacement = Alphabet[rng.Next(0, 64)]; while (replacement == original);
-                chars[pos[i] + k] = replacement;
+                int run = rng.Next(ContentGeometry.MinPieceLength, ContentGeometry.MaxPieceLength + 1);
+                // Stay clear of the padding at the end: a changed character there would not survive re-encoding.
+                if (pos[i] + run > length - 4)
+                    throw new InvalidDataException($"picture too short to scramble: {length} Base64 characters");
+                pieces[i] = new string(text.Slice(pos[i], run));
+                for (int k = 0; k < run; k++)
+                {
+                    char original = chars[pos[i] + k];
+                    char replacement;
+                    do replacement = Alphabet[rng.Next(0, 64)]; while (replacement == original);
+                    chars[pos[i] + k] = replacement;
+                }
             }
+            var scrambled = chars.AsSpan(0, length);
+            var stored = new byte[jpeg.Length];
+            if (!Convert.TryFromBase64Chars(scrambled, stored, out int written) || written != stored.Length)
+                throw new InvalidDataException("scrambled text is not valid Base64");
+            // The check re-encodes into the source's buffer, which is done with.
+            if (!Convert.TryToBase64Chars(stored, source, out _) || !text.SequenceEqual(scrambled))
+                throw new InvalidDataException("scrambled text does not survive re-encoding");
+            return new ScrambledPicture(stored, pieces);
         }
-        string scrambled = new(chars);
-        byte[] stored = Convert.FromBase64String(scrambled);
-        if (Convert.ToBase64String(stored) != scrambled)
-            throw new InvalidDataException("scrambled text does not survive re-encoding");
-        return new ScrambledPicture(stored, pieces);
+        finally
+        {
+            ArrayPool<char>.Shared.Return(source);
+            ArrayPool<char>.Shared.Return(chars);
+        }
     }
 
     /// <summary>The game's restoration: replace each run in order 0, 1, 2 on the result of the one before.</summary>
