@@ -140,6 +140,7 @@ public sealed class ContentProvisioner
             if (Interlocked.Exchange(ref lastTenth, tenth) != tenth)
                 _log.LogInformation("Making store: {Stage} {Done}/{Total}", p.Stage, p.Done, p.Total);
         });
+        MemoryRelease.BeforeBuild();
         try
         {
             var id = _maker.Publish(new PublishRequest(_store.Root, _levels, package, Light: true), progress, watch, _stopping);
