@@ -13,20 +13,21 @@ public static class UpdateEndpoints
 {
     public static void MapUpdateEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapGet(ServerRoutes.CheckUpdateTemplate, (RequestDelegate)CheckUpdate);
+        var checks = app.ServiceProvider.GetRequiredService<RouteChecks>();
+        var answers = app.ServiceProvider.GetRequiredService<AnswerSnapshots>();
+        app.MapGet(ServerRoutes.CheckUpdateTemplate, (RequestDelegate)(context => CheckUpdate(context, checks, answers)));
         app.MapGet(ServerRoutes.DownloadUpdateTemplate, DownloadUpdate);
         app.MapGet(ServerRoutes.DownloadPackTemplate, DownloadPack);
     }
 
-    // Called by every game at every main-menu visit: a plain request delegate over a cached answer.
-    static Task CheckUpdate(HttpContext context)
+    // Called by every game at every main-menu visit: a plain request delegate over a cached answer, with its
+    // services at hand rather than asked of the request (which makes a scope for it).
+    static Task CheckUpdate(HttpContext context, RouteChecks checks, AnswerSnapshots answers)
     {
         var route = context.Request.RouteValues;
         string app = (string)route["app"]!, version = (string)route["version"]!, debug = (string)route["debug"]!;
-        var services = context.RequestServices;
-        if (services.GetRequiredService<RouteChecks>().Check(app, debug) is { } refused) return refused.ExecuteAsync(context);
-        if (!RouteChecks.IsVersion(version)) return Results.BadRequest().ExecuteAsync(context);
-        return services.GetRequiredService<AnswerSnapshots>().CheckUpdate(version).WriteTo(context.Response);
+        if (checks.Check(app, debug) is { } refused) return refused.ExecuteAsync(context);
+        return answers.CheckUpdate(version) is { } answer ? answer.WriteTo(context.Response) : Results.BadRequest().ExecuteAsync(context);
     }
 
     /// <remarks>"?level=N" names the level the game is about to play: while the store is being made, its pack is made first.</remarks>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Glimmerdot.Content.Store;
@@ -15,6 +16,9 @@ namespace Glimmerdot.Server.Store;
 public sealed class ContentStore
 {
     static readonly TimeSpan RecheckEvery = TimeSpan.FromSeconds(1);
+    // A stat costs about a microsecond, as much as a twentieth of a small answer; under load one request in many
+    // looks, and a switch is still seen within this.
+    static readonly long StatEvery = Stopwatch.Frequency / 10_000;
     const int ShownTextLength = 24;
 
     // Updates once found complete; their files never change.
@@ -24,6 +28,7 @@ public sealed class ContentStore
     readonly bool _repair;
     // Swapped whole, so a reader never pairs one check's stamp with another's state.
     volatile Picked _picked = Picked.None;
+    long _statAt;
     string? _told;
     string? _repairFault;
 
@@ -44,10 +49,12 @@ public sealed class ContentStore
     {
         get
         {
-            var now = Environment.TickCount64;
-            var stamp = File.GetLastWriteTimeUtc(CurrentFile);
+            var now = Stopwatch.GetTimestamp();
             var picked = _picked;
-            if (picked != Picked.None && stamp == picked.Stamp && now - picked.CheckedAt < RecheckEvery.TotalMilliseconds)
+            if (!ReferenceEquals(picked, Picked.None) && now - Volatile.Read(ref _statAt) < StatEvery) return picked.State;
+            var stamp = File.GetLastWriteTimeUtc(CurrentFile);
+            Volatile.Write(ref _statAt, now);
+            if (!ReferenceEquals(picked, Picked.None) && stamp == picked.Stamp && Stopwatch.GetElapsedTime(picked.CheckedAt, now) < RecheckEvery)
                 return picked.State;
             lock (_gate)
             {
@@ -68,6 +75,7 @@ public sealed class ContentStore
     public void Refresh()
     {
         _picked = Picked.None;
+        Volatile.Write(ref _statAt, 0);
     }
 
     /// <summary>An update turned out to lack a file it had: check it again, and fall back if it is damaged now.</summary>
