@@ -28,9 +28,10 @@ public static class FirstStartBench
         var limitSeconds = double.Parse(Value("--limit-seconds") ?? "300", CultureInfo.InvariantCulture);
         var wheel = !args.Contains("--no-wheel");
         var levels = int.Parse(Value("--levels") ?? "500", CultureInfo.InvariantCulture);
+        double? tapAfter = Value("--tap-after") is { } tap ? double.Parse(tap, CultureInfo.InvariantCulture) : null;
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
         {
-            Console.Error.WriteLine("usage: first-start --assets src/Glimmerdot/bin/Release/net10.0/assets [--idle-seconds 10] [--limit-seconds 300] [--levels 500] [--no-wheel] [--data-dir DIR]");
+            Console.Error.WriteLine("usage: first-start --assets src/Glimmerdot/bin/Release/net10.0/assets [--idle-seconds 10] [--limit-seconds 300] [--levels 500] [--no-wheel] [--data-dir DIR] [--tap-after SECONDS]");
             return 2;
         }
         // The game looks for its packaged assets beside its binary.
@@ -40,11 +41,11 @@ public static class FirstStartBench
         // A data directory of one's own is kept, so a second run over it measures a second start.
         var given = Value("--data-dir");
         var data = given ?? Path.Combine(Path.GetTempPath(), "glimmerdot-first-start-" + Guid.NewGuid().ToString("N"));
-        try { return Measure(data, idleSeconds, limitSeconds, wheel, levels); }
+        try { return Measure(data, idleSeconds, limitSeconds, wheel, levels, tapAfter); }
         finally { if (given is null) try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
     }
 
-    static int Measure(string data, double idleSeconds, double limitSeconds, bool wheel, int levels)
+    static int Measure(string data, double idleSeconds, double limitSeconds, bool wheel, int levels, double? tapAfter)
     {
         var clock = Stopwatch.StartNew();
         using var services = PlatformServices.CreateDesktop(data, withAudio: false);
@@ -91,6 +92,15 @@ public static class FirstStartBench
                 gcAtReady = Collections();
             }
         });
+        // A player tapping level 21 meanwhile: what the game's download asks, off the window's thread.
+        Task<FirstDownload>? tapped = null;
+        if (tapAfter is { } tapAt)
+            tapped = Task.Run(async () =>
+            {
+                await Task.Delay(TimeSpan.FromSeconds(tapAt));
+                using var client = new HttpClient { BaseAddress = new Uri(server.BaseUrl), Timeout = TimeSpan.FromSeconds(100) };
+                return await FirstDownload.RunAsync(client, 21, 100);
+            });
         while (!host.IsQuitting && (ready is null || last - ready < idleSeconds * 1000) && last < limitSeconds * 1000) host.Step();
         long peak = Status("VmHWM");
         var heap = GC.GetGCMemoryInfo(GCKind.Any);
@@ -118,6 +128,8 @@ public static class FirstStartBench
         Console.WriteLine($"  resident memory: peak {peak / 1024} MB, once ready {after / 1024} MB; large object heap up to {lohPeak >> 20} MB; at the end {anon / 1024} MB anonymous, {fileBacked / 1024} MB of mapped files, the managed heap {heap.TotalCommittedBytes >> 20} MB committed");
         var seconds = ready.Value / 1000;
         Console.WriteLine($"  collections until ready: gen0 {gcAtReady.Gen0 - gcAtStart.Gen0}, gen1 {gcAtReady.Gen1 - gcAtStart.Gen1}, gen2 {gcAtReady.Gen2 - gcAtStart.Gen2} ({(gcAtReady.Gen2 - gcAtStart.Gen2) / seconds:F2} a second), paused {(gcAtReady.Paused - gcAtStart.Paused).TotalMilliseconds:F0} ms");
+        if (tapped is not null)
+            Console.WriteLine($"  tapped level 21 at {tapAfter:F1} s: {(tapped.IsCompleted ? tapped.Result.ToString() : "still waiting")}");
         bool ok = building.Concat(switching).DefaultIfEmpty(0).Max() <= 50 && Median(building) <= 1.25 * idleMedian && peak < 500 * 1024 && after < 250 * 1024;
         Console.WriteLine(ok ? "PASS" : "FAIL");
         return ok ? 0 : 1;
