@@ -29,9 +29,10 @@ public static class FirstStartBench
         var wheel = !args.Contains("--no-wheel");
         var levels = int.Parse(Value("--levels") ?? "500", CultureInfo.InvariantCulture);
         double? tapAfter = Value("--tap-after") is { } tap ? double.Parse(tap, CultureInfo.InvariantCulture) : null;
+        var scrollWhileWaiting = args.Contains("--scroll-while-waiting");
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
         {
-            Console.Error.WriteLine("usage: first-start --assets src/Glimmerdot/bin/Release/net10.0/assets [--idle-seconds 10] [--limit-seconds 300] [--levels 500] [--no-wheel] [--data-dir DIR] [--tap-after SECONDS]");
+            Console.Error.WriteLine("usage: first-start --assets src/Glimmerdot/bin/Release/net10.0/assets [--idle-seconds 10] [--limit-seconds 300] [--levels 500] [--no-wheel] [--data-dir DIR] [--tap-after SECONDS [--scroll-while-waiting]]");
             return 2;
         }
         // The game looks for its packaged assets beside its binary.
@@ -41,12 +42,14 @@ public static class FirstStartBench
         // A data directory of one's own is kept, so a second run over it measures a second start.
         var given = Value("--data-dir");
         var data = given ?? Path.Combine(Path.GetTempPath(), "glimmerdot-first-start-" + Guid.NewGuid().ToString("N"));
-        try { return Measure(data, idleSeconds, limitSeconds, wheel, levels, tapAfter); }
+        try { return Measure(data, idleSeconds, limitSeconds, wheel, levels, tapAfter, scrollWhileWaiting); }
         finally { if (given is null) try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
     }
 
-    static int Measure(string data, double idleSeconds, double limitSeconds, bool wheel, int levels, double? tapAfter)
+    static int Measure(string data, double idleSeconds, double limitSeconds, bool wheel, int levels, double? tapAfter, bool scrollWhileWaiting)
     {
+        using var pauses = new GcPauses();
+        var startedAt = DateTime.UtcNow;
         var clock = Stopwatch.StartNew();
         using var services = PlatformServices.CreateDesktop(data, withAudio: false);
         RaylibBackend backend;
@@ -98,6 +101,8 @@ public static class FirstStartBench
             tapped = Task.Run(async () =>
             {
                 await Task.Delay(TimeSpan.FromSeconds(tapAt));
+                // The hand leaves the wheel to tap, and the player waits on the download.
+                if (!scrollWhileWaiting) scroller?.Dispose();
                 using var client = new HttpClient { BaseAddress = new Uri(server.BaseUrl), Timeout = TimeSpan.FromSeconds(100) };
                 return await FirstDownload.RunAsync(client, 21, 100);
             });
@@ -127,7 +132,8 @@ public static class FirstStartBench
         Console.WriteLine($"  median while building / idle median = {Median(building) / idleMedian:F2}; p99 / idle median = {Percentile(building, 0.99) / idleMedian:F2}");
         Console.WriteLine($"  resident memory: peak {peak / 1024} MB, once ready {after / 1024} MB; large object heap up to {lohPeak >> 20} MB; at the end {anon / 1024} MB anonymous, {fileBacked / 1024} MB of mapped files, the managed heap {heap.TotalCommittedBytes >> 20} MB committed");
         var seconds = ready.Value / 1000;
-        Console.WriteLine($"  collections until ready: gen0 {gcAtReady.Gen0 - gcAtStart.Gen0}, gen1 {gcAtReady.Gen1 - gcAtStart.Gen1}, gen2 {gcAtReady.Gen2 - gcAtStart.Gen2} ({(gcAtReady.Gen2 - gcAtStart.Gen2) / seconds:F2} a second), paused {(gcAtReady.Paused - gcAtStart.Paused).TotalMilliseconds:F0} ms");
+        var (count, longest, overAFrame) = pauses.Between(startedAt.AddSeconds(1), startedAt.AddMilliseconds(ready.Value));
+        Console.WriteLine($"  collections until ready: gen0 {gcAtReady.Gen0 - gcAtStart.Gen0}, gen1 {gcAtReady.Gen1 - gcAtStart.Gen1}, gen2 {gcAtReady.Gen2 - gcAtStart.Gen2} ({(gcAtReady.Gen2 - gcAtStart.Gen2) / seconds:F2} a second), paused {(gcAtReady.Paused - gcAtStart.Paused).TotalMilliseconds:F0} ms in all, {count} pauses while building, the longest {longest:F1} ms, {overAFrame} over 16 ms");
         if (tapped is not null)
             Console.WriteLine($"  tapped level 21 at {tapAfter:F1} s: {(tapped.IsCompleted ? tapped.Result.ToString() : "still waiting")}");
         bool ok = building.Concat(switching).DefaultIfEmpty(0).Max() <= 50 && Median(building) <= 1.25 * idleMedian && peak < 500 * 1024 && after < 250 * 1024;
@@ -151,8 +157,11 @@ public static class FirstStartBench
 
     sealed class Scroller(Process process) : IDisposable
     {
+        int _stopped;
+
         public void Dispose()
         {
+            if (Interlocked.Exchange(ref _stopped, 1) != 0) return;
             try { process.Kill(); process.WaitForExit(2000); }
             catch (InvalidOperationException) { }
             process.Dispose();

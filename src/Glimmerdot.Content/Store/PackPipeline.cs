@@ -7,8 +7,9 @@ namespace Glimmerdot.Content.Store;
 /// <summary>
 /// Makes the levels of some packs on threads of its own and hands each level to its pack's writer as soon as it is
 /// made, so a level's pictures leave memory once the levels before it in its pack are written. Packs are taken in
-/// order, except that a pack asked for goes before every pack not started yet; extra workers, idle otherwise, help
-/// with asked packs only, because someone is waiting for those.
+/// order, except that a pack asked for goes before every pack not started yet. Workers of a background build only
+/// fill spare time; extra workers, idle otherwise, help with asked packs only and take a share of the cores beside
+/// a game that keeps drawing, because someone is waiting for those.
 /// </summary>
 sealed class PackPipeline
 {
@@ -90,7 +91,7 @@ sealed class PackPipeline
 
     void Work(bool background, bool askedOnly)
     {
-        if (background) BackgroundPriority.Apply();
+        if (background) BackgroundPriority.Apply(spareTimeOnly: !askedOnly);
         try
         {
             while (true)
