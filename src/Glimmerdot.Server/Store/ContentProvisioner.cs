@@ -7,9 +7,10 @@ namespace Glimmerdot.Server.Store;
 
 /// <summary>
 /// Makes the store when the server has nothing to serve. One build at a time; a failed build is tried again by the
-/// next request. The build is light (half the cores, below normal priority) because it runs beside a game or live
-/// traffic, but a pack that a download waits for is made before the rest, with every core, and served as soon as
-/// it is written. A server stopped during the build keeps the finished packs, and the next start carries on.
+/// next request. The build is light (half the cores, in spare time only) because it runs beside a game or live
+/// traffic, but a pack that a download waits for is made before the rest, the other cores helping below normal
+/// priority, and served as soon as it is written. A server stopped during the build keeps the finished packs, and
+/// the next start carries on.
 /// </summary>
 public sealed class ContentProvisioner
 {
@@ -50,7 +51,7 @@ public sealed class ContentProvisioner
 
         if (!watch.HasBegun) await Until(watch.Begun, build, deadline, ct);
         if (Stored(level) is { } built) return built;
-        if (build.IsFaulted) return new ContentSource(Readiness.Failed, level ?? 0);
+        if (Failed(build)) return new ContentSource(Readiness.Failed, level ?? 0);
         if (!watch.HasBegun) return new ContentSource(Readiness.Preparing, level ?? 0);
 
         int n = level ?? Math.Min(watch.Levels, watch.PackagedLevels + 1);
@@ -59,10 +60,13 @@ public sealed class ContentProvisioner
         if (watch.Written(pack) is null) await Until(watch.WhenWritten(pack), build, deadline, ct);
         if (Stored(level) is { } done) return done;
         if (watch.Written(pack) is not null) return new ContentSource(Readiness.Written, n, Build: watch);
-        if (build.IsFaulted) return new ContentSource(Readiness.Failed, n);
+        if (Failed(build)) return new ContentSource(Readiness.Failed, n);
         var (made, of) = watch.Progress(pack);
         return new ContentSource(Readiness.Preparing, n, Made: made, Of: of);
     }
+
+    // A build refused because another publish holds the store is no failure: that publish is making it.
+    static bool Failed(Task build) => build.IsFaulted && build.Exception?.InnerException is not StoreBusyException;
 
     ContentSource? Stored(int? level)
     {

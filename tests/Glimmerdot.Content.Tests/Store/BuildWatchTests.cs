@@ -9,11 +9,6 @@ namespace Glimmerdot.Content.Tests.Store;
 /// <summary>A build followed and steered through its watch, as a server waiting for a pack does.</summary>
 public class BuildWatchTests
 {
-    sealed class Progress(Action<StoreProgress> report) : IProgress<StoreProgress>
-    {
-        public void Report(StoreProgress value) => report(value);
-    }
-
     [Fact]
     public void AnAskedPackIsWrittenFirstAndCanBeServedBeforeTheUpdateIsComplete()
     {
@@ -28,7 +23,7 @@ public class BuildWatchTests
             Workers = 2,
             Helpers = 1,
             Watch = watch,
-            Progress = new Progress(p =>
+            Progress = new InlineProgress(p =>
             {
                 lock (gate)
                 {

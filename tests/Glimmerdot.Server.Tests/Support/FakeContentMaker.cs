@@ -17,6 +17,8 @@ public sealed class FakeContentMaker : IContentMaker
     public TaskCompletionSource Release { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     public bool HoldBack { get; init; }
     public int FailFirst { get; init; }
+    /// <summary>What the failed publishes throw, from the store's root.</summary>
+    public Func<string, Exception> Failure { get; init; } = _ => new IOException("disk full");
     public int Publishes => _publishes;
     public int PadBytes { get; init; }
     public bool Cancelled { get; private set; }
@@ -41,7 +43,7 @@ public sealed class FakeContentMaker : IContentMaker
             try { Release.Task.Wait(ct); }
             catch (OperationCanceledException) { Cancelled = true; throw; }
         }
-        if (call <= FailFirst) throw new IOException("disk full");
+        if (call <= FailFirst) throw Failure(root);
         var current = File.Exists(Path.Combine(root, "current")) ? int.Parse(File.ReadAllText(Path.Combine(root, "current"))) : 0;
         if (PackByPack && watch is not null) BuildPackByPack(root, current + 1, levels, watch, ct);
         progress?.Report((levels, levels, "pictures"));
