@@ -21,7 +21,7 @@ public sealed record FirstDownload(int Level, double UpdateAt, int UpdateBusy, i
     public static async Task<FirstDownload> RunAsync(HttpClient client, int level, double timeout)
     {
         var tap = Stopwatch.StartNew();
-        var update = await Fetch(client, ServerRoutes.DownloadUpdate("1", 0, false) + "?level=" + level, tap, timeout);
+        var update = await Fetch(client, ServerRoutes.DownloadUpdate("1", 0, false, level), tap, timeout);
         if (update.Bytes is null) return new FirstDownload(level, update.At, update.Busy, 0, 0, 0, 0, $"the update download failed after {update.At:F1} s ({update.Busy} answers 503): {update.Error}");
         var pack = await Fetch(client, ServerRoutes.DownloadPack("1", level, UpdateIdIn(update.Bytes), false), tap, timeout);
         if (pack.Bytes is null) return new FirstDownload(level, update.At, update.Busy, update.Bytes.Length / 1024, pack.At, pack.Busy, 0, $"the pack download failed after {pack.At:F1} s ({pack.Busy} answers 503): {pack.Error}");

@@ -37,7 +37,7 @@ public static class UpdateEndpoints
         if (checks.Check(app, debug) is { } refused) return refused;
         if (!RouteChecks.TryDecimal(updateId, out _)) return Results.BadRequest();
         int? level = null;
-        if (request.Query.TryGetValue("level", out var asked))
+        if (request.Query.TryGetValue(ServerRoutes.LevelQuery, out var asked))
         {
             if (!RouteChecks.TryDecimal(asked.ToString(), out var n)) return Results.BadRequest();
             level = n;
