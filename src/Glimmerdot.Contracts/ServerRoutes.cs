@@ -28,6 +28,12 @@ public static class ServerRoutes
     public static string DownloadUpdate(string app, int updateId, bool debug) =>
         "update/downloadUpdate/" + app + "/" + updateId + "/" + Flag(debug);
 
+    /// <summary>Query of an update download naming the level about to be played: a store still being made makes it first.</summary>
+    public const string LevelQuery = "level";
+
+    public static string DownloadUpdate(string app, int updateId, bool debug, int level) =>
+        DownloadUpdate(app, updateId, debug) + "?" + LevelQuery + "=" + level;
+
     public static string DownloadPack(string app, int level, int updateId, bool debug) =>
         "update/downloadPack/" + app + "/" + level + "/" + updateId + "/" + Flag(debug);
 

@@ -13,6 +13,8 @@ namespace Glimmerdot.Server;
 /// <summary>The one place that wires the server, shared by the standalone and the in-process hosts.</summary>
 public static class ServerApp
 {
+    const string HostingDiagnostics = "Microsoft.AspNetCore.Hosting.Diagnostics";
+
     /// <summary>The standalone server's builder: appsettings.json beside the binary, environment variables, the command line.</summary>
     public static WebApplicationBuilder CreateBuilder(string[] args)
     {
@@ -31,7 +33,12 @@ public static class ServerApp
     {
         var options = ReadOptions(builder.Configuration);
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+        builder.Services.Configure<StoreServingOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.WebHost.UseUrls(ListenUrls.From(builder.Configuration));
+        // Hosting makes a log scope and an activity for every request as soon as its category logs at all: most of
+        // what a small answer allocates. It only logs requests starting and ending; an operator may still ask for them.
+        if (builder.Configuration[$"Logging:LogLevel:{HostingDiagnostics}"] is null)
+            builder.Logging.AddFilter(HostingDiagnostics, LogLevel.None);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Limits.MaxRequestBodySize = ReportForm.MaxBodyBytes;
@@ -42,10 +49,12 @@ public static class ServerApp
         });
 
         var services = builder.Services;
-        services.AddSingleton(new ContentStore(options.StorePath));
+        var serving = builder.Configuration.GetSection(ServerOptions.Section).Get<StoreServingOptions>() ?? new StoreServingOptions();
+        services.AddSingleton(sp => new ContentStore(options.StorePath, sp.GetRequiredService<ILogger<ContentStore>>(), serving.RepairStore));
         services.TryAddSingleton<IContentMaker>(_ => new LibraryContentMaker());
         services.AddSingleton<ContentProvisioner>();
         services.AddSingleton<AnswerSnapshots>();
+        services.AddSingleton<SmallAnswers>();
         services.AddSingleton<ArchiveTurns>();
         services.AddSingleton<AdvertPictures>();
         services.AddSingleton<RouteChecks>();
@@ -54,6 +63,9 @@ public static class ServerApp
         services.AddRateLimiter(limits => AddReportLimit(limits, options.Reports));
 
         var app = builder.Build();
+        var small = app.Services.GetRequiredService<SmallAnswers>();
+        app.Use(next => context => small.TryAnswer(context) ?? next(context));
+        app.UseRouting();
         app.UseRateLimiter();
         app.MapUpdateEndpoints();
         app.MapReportEndpoints();

@@ -5,104 +5,133 @@ using Glimmerdot.Contracts;
 namespace Glimmerdot.Content.Store;
 
 /// <summary>
-/// Makes the levels of some packs on threads of its own, in pack order, with at most <see cref="PacksInMemory"/>
-/// packs held at a time: a level of a later pack waits until the packs before it have been handed on. Each complete
-/// pack goes to the hand-on action on the thread that finished it, and is dropped after.
+/// Makes the levels of some packs on threads of its own and hands each level to its pack's writer as soon as it is
+/// made, so a level's pictures leave memory once the levels before it in its pack are written. Packs are taken in
+/// order, except that a pack asked for goes before every pack not started yet. Workers of a background build only
+/// fill spare time; extra workers, idle otherwise, help with asked packs only and take a share of the cores beside
+/// a game that keeps drawing, because someone is waiting for those.
 /// </summary>
 sealed class PackPipeline
 {
-    public const int PacksInMemory = 2;
+    sealed class Slot(int pack, int first, int count, PackWriter writer)
+    {
+        public readonly int Pack = pack;
+        public readonly int First = first;
+        public readonly int Count = count;
+        public readonly PackWriter Writer = writer;
+        public int Started;
+        public bool Asked;
+    }
 
-    readonly (int Slot, int Index, int Level)[] _queue;
-    readonly int[] _packs;
-    readonly LevelContent?[]?[] _members;
-    readonly int[] _missing;
-    readonly bool[] _handedOn;
+    // Packs with levels not yet started, in the order they are taken.
+    readonly List<Slot> _open;
+    readonly Dictionary<int, Slot> _byPack;
     readonly Func<int, LevelContent> _make;
-    readonly Action _levelDone;
-    readonly Action<int, LevelContent[]> _handOn;
+    readonly Action<int> _levelDone;
+    readonly Action<int, PackRecord> _packDone;
     readonly CancellationToken _ct;
     readonly object _gate = new();
-    int _next;
-    int _oldest;
     ExceptionDispatchInfo? _failure;
 
-    PackPipeline(int levels, IReadOnlyList<int> packs, Func<int, LevelContent> make, Action levelDone, Action<int, LevelContent[]> handOn, CancellationToken ct)
+    PackPipeline(string work, int levels, IReadOnlyList<int> packs, Func<int, LevelContent> make, Action<int> levelDone, Action<int, PackRecord> packDone, CancellationToken ct)
     {
-        _packs = packs.ToArray();
-        _members = new LevelContent?[_packs.Length][];
-        _missing = new int[_packs.Length];
-        _handedOn = new bool[_packs.Length];
-        var queue = new List<(int, int, int)>();
-        for (int slot = 0; slot < _packs.Length; slot++)
+        _open = packs.Select(p =>
         {
-            int first = _packs[slot] * ContentGeometry.ImagesPerPack + 1;
-            int last = Math.Min(levels, first + ContentGeometry.ImagesPerPack - 1);
-            _members[slot] = new LevelContent?[last - first + 1];
-            _missing[slot] = last - first + 1;
-            for (int level = first; level <= last; level++) queue.Add((slot, level - first, level));
-        }
-        _queue = queue.ToArray();
+            int first = p * ContentGeometry.ImagesPerPack + 1;
+            int count = StorePaths.LevelsIn(p, levels);
+            return new Slot(p, first, count, new PackWriter(work, p, first, count));
+        }).ToList();
+        _byPack = _open.ToDictionary(s => s.Pack);
         _make = make;
         _levelDone = levelDone;
-        _handOn = handOn;
+        _packDone = packDone;
         _ct = ct;
     }
 
     /// <summary>Runs to the end; rethrows the first failure of any worker, or the cancellation.</summary>
-    public static void Run(int levels, IReadOnlyList<int> packs, int workers, bool background,
-        Func<int, LevelContent> make, Action levelDone, Action<int, LevelContent[]> handOn, CancellationToken ct)
+    /// <param name="workers">threads that make every pack</param>
+    /// <param name="helpers">further threads that make asked packs only</param>
+    /// <param name="ask">receives the way to ask for a pack while the pipeline runs; returns the packs asked already</param>
+    public static void Run(string work, int levels, IReadOnlyList<int> packs, int workers, int helpers, bool background,
+        Func<int, LevelContent> make, Action<int> levelDone, Action<int, PackRecord> packDone, Func<Action<int>, IEnumerable<int>> ask,
+        CancellationToken ct)
     {
-        var pipeline = new PackPipeline(levels, packs, make, levelDone, handOn, ct);
-        using var wake = ct.Register(pipeline.WakeAll);
-        var threads = Enumerable.Range(0, Math.Clamp(workers, 1, Math.Max(1, pipeline._queue.Length)))
-            .Select(i => new Thread(() => pipeline.Work(background)) { IsBackground = true, Name = $"store build {i}" })
-            .ToList();
-        foreach (var t in threads) t.Start();
-        foreach (var t in threads) t.Join();
+        var pipeline = new PackPipeline(work, levels, packs, make, levelDone, packDone, ct);
+        try
+        {
+            foreach (var p in ask(pipeline.AskFirst)) pipeline.AskFirst(p);
+            using var wake = ct.Register(pipeline.WakeAll);
+            int total = packs.Sum(p => StorePaths.LevelsIn(p, levels));
+            int all = Math.Clamp(workers, 1, Math.Max(1, total));
+            var threads = Enumerable.Range(0, all + Math.Max(0, helpers))
+                .Select(i => new Thread(() => pipeline.Work(background, askedOnly: i >= all)) { IsBackground = true, Name = $"store build {i}" })
+                .ToList();
+            foreach (var t in threads) t.Start();
+            foreach (var t in threads) t.Join();
+        }
+        finally
+        {
+            foreach (var slot in pipeline._byPack.Values) slot.Writer.Dispose();
+        }
         pipeline._failure?.Throw();
         ct.ThrowIfCancellationRequested();
     }
 
-    void Work(bool background)
+    void AskFirst(int pack)
     {
-        if (background) BackgroundPriority.Apply();
+        lock (_gate)
+        {
+            if (!_byPack.TryGetValue(pack, out var slot) || slot.Asked || !_open.Remove(slot)) return;
+            slot.Asked = true;
+            // After packs asked earlier: they were waited for first.
+            _open.Insert(_open.Count(s => s.Asked), slot);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    void Work(bool background, bool askedOnly)
+    {
+        if (background) BackgroundPriority.Apply(spareTimeOnly: !askedOnly);
         try
         {
             while (true)
             {
-                int i = Interlocked.Increment(ref _next) - 1;
-                if (i >= _queue.Length) return;
-                var (slot, index, level) = _queue[i];
-                lock (_gate)
-                {
-                    while (slot >= _oldest + PacksInMemory && !Stopped) Monitor.Wait(_gate);
-                    if (Stopped) return;
-                }
+                var (slot, level) = Next(askedOnly);
+                if (slot is null) return;
                 var content = _make(level);
-                _levelDone();
-                LevelContent[]? complete = null;
-                lock (_gate)
-                {
-                    var members = _members[slot]!;
-                    members[index] = content;
-                    if (--_missing[slot] == 0) complete = members!;
-                }
-                if (complete is null) continue;
-                _handOn(_packs[slot], complete);
-                lock (_gate)
-                {
-                    _members[slot] = null;
-                    _handedOn[slot] = true;
-                    while (_oldest < _packs.Length && _handedOn[_oldest]) _oldest++;
-                    Monitor.PulseAll(_gate);
-                }
+                _levelDone(slot.Pack);
+                if (slot.Writer.Add(content)) _packDone(slot.Pack, slot.Writer.Finish());
             }
         }
         catch (Exception e)
         {
             lock (_gate) _failure ??= ExceptionDispatchInfo.Capture(e);
             WakeAll();
+        }
+    }
+
+    /// <summary>The next level to make, or no slot when there is none left (or the build stops).</summary>
+    (Slot? Slot, int Level) Next(bool askedOnly)
+    {
+        lock (_gate)
+        {
+            while (true)
+            {
+                if (Stopped || _open.Count == 0) return (null, 0);
+                var slot = _open[0];
+                if (!askedOnly || slot.Asked)
+                {
+                    int level = slot.First + slot.Started++;
+                    if (slot.Started == slot.Count)
+                    {
+                        _open.RemoveAt(0);
+                        // Helpers wait for an asked pack at the front, or for the end.
+                        Monitor.PulseAll(_gate);
+                    }
+                    return (slot, level);
+                }
+                Monitor.Wait(_gate);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.IO.Compression;
 using System.Text;
@@ -40,25 +41,33 @@ public static class StoreBuilder
         int id = NextId(root);
         string work = PrepareWork(root, id, BuildRecipe.For(levels, packageZip));
         var progress = options.Progress;
+        var watch = options.Watch ?? new BuildWatch();
         int packs = StorePaths.PackCount(levels);
         var records = new PackRecord?[packs];
         try
         {
-            for (int p = 0; p < packs; p++) records[p] = PackRecord.ReadComplete(work, p, LevelsIn(p, levels));
-            var known = packageZip is null ? new Dictionary<int, LevelContent>()
-                : KnownLevels.FromPackagedArchive(File.ReadAllBytes(packageZip)).Where(l => l.Level <= levels).ToDictionary(l => l.Level);
+            for (int p = 0; p < packs; p++) records[p] = PackRecord.ReadComplete(work, p, StorePaths.LevelsIn(p, levels));
+            var known = new ConcurrentDictionary<int, LevelContent>(packageZip is null ? []
+                : KnownLevels.FromPackagedArchive(File.ReadAllBytes(packageZip)).Where(l => l.Level <= levels).Select(l => KeyValuePair.Create(l.Level, l)));
+            int packaged = known.Count;
             var todo = Enumerable.Range(0, packs).Where(p => records[p] is null).ToList();
-            int levelsDone = Enumerable.Range(0, packs).Where(p => records[p] is not null).Sum(p => LevelsIn(p, levels));
+            int levelsDone = Enumerable.Range(0, packs).Where(p => records[p] is not null).Sum(p => StorePaths.LevelsIn(p, levels));
             int packsDone = packs - todo.Count;
             progress?.Report(new StoreProgress(levelsDone, levels, StageLevels));
-            PackPipeline.Run(levels, todo, options.Workers, options.Background,
-                level => known.TryGetValue(level, out var k) ? k : LevelFactory.Make(level),
-                () => progress?.Report(new StoreProgress(Interlocked.Increment(ref levelsDone), levels, StageLevels)),
-                (p, members) =>
+            PackPipeline.Run(work, levels, todo, options.Workers, options.Helpers, options.Background,
+                level => known.TryRemove(level, out var k) ? k : LevelFactory.Make(level),
+                pack =>
                 {
-                    records[p] = WritePack(work, p, members);
+                    watch.LevelMade(pack);
+                    progress?.Report(new StoreProgress(Interlocked.Increment(ref levelsDone), levels, StageLevels));
+                },
+                (p, record) =>
+                {
+                    records[p] = record;
+                    watch.PackWritten(p, record);
                     progress?.Report(new StoreProgress(Interlocked.Increment(ref packsDone), packs, StagePacks));
                 },
+                ask => watch.Begin(id, work, levels, packaged, records, ask),
                 ct);
 
             Finish(work, id, levels, records!, ct);
@@ -69,7 +78,7 @@ public static class StoreBuilder
         }
         catch (OperationCanceledException) when (records.Any(r => r is not null))
         {
-            // Kept for the next publish of the same recipe: a quit during the build costs only the pack under way.
+            // Kept for the next publish of the same recipe: a quit during the build costs only the packs under way.
             throw;
         }
         catch
@@ -128,22 +137,6 @@ public static class StoreBuilder
         return max + 1;
     }
 
-    static int LevelsIn(int pack, int levels) => Math.Min(ContentGeometry.ImagesPerPack, levels - pack * ContentGeometry.ImagesPerPack);
-
-    static PackRecord WritePack(string work, int pack, LevelContent[] members)
-    {
-        string path = Path.Combine(work, StorePaths.PackFile(pack, false));
-        using (var inner = LevelArchives.PackStream(members))
-            AtomicFile.Write(path, s => LevelArchives.WritePackResponse(s, pack, inner, null));
-        var pictures = new Dictionary<string, string>();
-        foreach (var m in members)
-            for (int no = 1; no <= 2; no++)
-                pictures[$"{ContentGeometry.ImageName(m.Level)}_{no}"] = Hashes.Sha256(m.SourceJpeg(no));
-        var record = new PackRecord(members.Select(m => m.Spot).ToArray(), members.Select(m => m.Code).ToArray(), pictures, Hashes.Sha256File(path));
-        record.Write(work, pack);
-        return record;
-    }
-
     /// <summary>The parts that need every level's records: the update archive, the pack responses that carry it, the manifest.</summary>
     static void Finish(string work, int id, int levels, PackRecord[] records, CancellationToken ct)
     {
@@ -158,10 +151,7 @@ public static class StoreBuilder
         {
             ct.ThrowIfCancellationRequested();
             string withUpdate = Path.Combine(work, StorePaths.PackFile(p, true));
-            // The pack archive goes across from the plain response file to file, never whole in memory.
-            using (var plain = new ZipArchive(File.OpenRead(Path.Combine(work, StorePaths.PackFile(p, false))), ZipArchiveMode.Read))
-            using (var pack = (plain.GetEntry(LevelArchives.PackEntry(p)) ?? throw new InvalidDataException($"pack {p}: no {LevelArchives.PackEntry(p)}")).Open())
-                AtomicFile.Write(withUpdate, s => LevelArchives.WritePackResponse(s, p, pack, (id, code1, code2)));
+            AtomicFile.Write(withUpdate, s => WritePackWithUpdate(Path.Combine(work, StorePaths.PackFile(p, false)), p, (id, code1, code2), s));
             files[StorePaths.PackFile(p, false)] = records[p].ArchiveSha256;
             files[StorePaths.PackFile(p, true)] = Hashes.Sha256File(withUpdate);
         }
@@ -174,7 +164,16 @@ public static class StoreBuilder
         File.Delete(Path.Combine(work, BuildRecipe.FileName));
     }
 
-    static void SwitchCurrent(string root, int id)
+    /// <summary>A pack's response with the update files, from its plain response: the pack archive goes across file to file, never whole in memory.</summary>
+    internal static void WritePackWithUpdate(string plainResponse, int pack, (int UpdateId, byte[] Code1, byte[] Code2) update, Stream output)
+    {
+        using var plain = new ZipArchive(File.OpenRead(plainResponse), ZipArchiveMode.Read);
+        using var archive = (plain.GetEntry(LevelArchives.PackEntry(pack)) ?? throw new InvalidDataException($"pack {pack}: no {LevelArchives.PackEntry(pack)}")).Open();
+        LevelArchives.WritePackResponse(output, pack, archive, update);
+    }
+
+    /// <summary>Points "current" at an update, in one rename.</summary>
+    public static void SwitchCurrent(string root, int id)
     {
         string temp = Path.Combine(root, StorePaths.Current + ".tmp");
         using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -134,7 +134,7 @@ public static class OperatorCommands
         int id;
         try
         {
-            id = maker.Publish(new PublishRequest(options.StorePath, levels, package, Light: false), progress, CancellationToken.None);
+            id = maker.Publish(new PublishRequest(options.StorePath, levels, package, Light: false), progress, null, CancellationToken.None);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -209,6 +209,7 @@ public static class OperatorCommands
     {
         var store = new ContentStore(options.StorePath);
         output.WriteLine($"Store:    {store.Root}");
+        if (store.State.Problem is { } problem) output.WriteLine($"Damaged:  {problem}");
         var current = store.Current();
         if (current is null)
         {

@@ -13,25 +13,30 @@ public sealed class ArchiveResult : IResult
 {
     const int Chunk = 256 * 1024;
 
-    readonly string _path;
+    readonly FileStream _file;
 
-    public ArchiveResult(string path) => _path = path;
+    /// <param name="file">opened with <see cref="TryOpen"/>; the result owns it</param>
+    public ArchiveResult(FileStream file) => _file = file;
 
-    public async Task ExecuteAsync(HttpContext context)
+    /// <summary>
+    /// The archive opened for sending, or null when it is not there. Once open it stays readable even if a publish
+    /// or the end of a build moves or removes it.
+    /// </summary>
+    public static FileStream? TryOpen(string path)
     {
-        FileStream file;
         try
         {
-            // Opened before anything is sent: once open, the file stays readable even if a publish follows.
-            file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 0, FileOptions.SequentialScan | FileOptions.Asynchronous);
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 0, FileOptions.SequentialScan | FileOptions.Asynchronous);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger<ArchiveResult>()
-                .LogError("Store archive {Path} is missing", _path);
-            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-            return;
+            return null;
         }
+    }
+
+    public async Task ExecuteAsync(HttpContext context)
+    {
+        var file = _file;
         await using (file)
         {
             context.Response.ContentType = "application/zip";

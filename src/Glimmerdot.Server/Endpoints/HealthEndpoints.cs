@@ -4,7 +4,9 @@ namespace Glimmerdot.Server.Endpoints;
 
 public static class HealthEndpoints
 {
-    public static void MapHealthEndpoints(this IEndpointRouteBuilder app) =>
-        app.MapGet(ServerRoutes.HealthTemplate, (RequestDelegate)(context =>
-            context.RequestServices.GetRequiredService<AnswerSnapshots>().Current.Health.WriteTo(context.Response)));
+    public static void MapHealthEndpoints(this IEndpointRouteBuilder app)
+    {
+        var answers = app.ServiceProvider.GetRequiredService<AnswerSnapshots>();
+        app.MapGet(ServerRoutes.HealthTemplate, (RequestDelegate)(context => answers.Current.Health.WriteTo(context.Response)));
+    }
 }

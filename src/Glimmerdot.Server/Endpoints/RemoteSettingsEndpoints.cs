@@ -18,12 +18,14 @@ public static class RemoteSettingsEndpoints
         [property: JsonPropertyName(RemoteSettingsKeys.SupportPageUrl)] string SupportPageUrl,
         [property: JsonPropertyName(RemoteSettingsKeys.GamePageUrl)] string GamePageUrl);
 
-    public static void MapRemoteSettingsEndpoints(this IEndpointRouteBuilder app) =>
+    public static void MapRemoteSettingsEndpoints(this IEndpointRouteBuilder app)
+    {
+        var checks = app.ServiceProvider.GetRequiredService<RouteChecks>();
+        var answers = app.ServiceProvider.GetRequiredService<AnswerSnapshots>();
         app.MapGet(ServerRoutes.RemoteSettingsTemplate, (RequestDelegate)(context =>
         {
-            var services = context.RequestServices;
-            if (services.GetRequiredService<RouteChecks>().Check((string)context.Request.RouteValues["app"]!, "0") is { } refused)
-                return refused.ExecuteAsync(context);
-            return services.GetRequiredService<AnswerSnapshots>().RemoteSettings(context.Request).WriteTo(context.Response);
+            if (checks.Check((string)context.Request.RouteValues["app"]!, "0") is { } refused) return refused.ExecuteAsync(context);
+            return answers.RemoteSettings(context.Request).WriteTo(context.Response);
         }));
+    }
 }

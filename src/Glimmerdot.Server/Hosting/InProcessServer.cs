@@ -39,6 +39,8 @@ public sealed class InProcessServer : IDisposable
             ["Glimmerdot:PackageDirectory"] = options.PackageDirectory,
             // The levels matter here, the reports do not: a damaged reports file is kept aside, not a reason to stop.
             ["Glimmerdot:Reports:SetAsideDamaged"] = "true",
+            // The game's own store: nobody else tends it.
+            ["Glimmerdot:RepairStore"] = "true",
         });
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

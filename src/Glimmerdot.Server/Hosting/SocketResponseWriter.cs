@@ -24,7 +24,10 @@ public sealed class SocketResponseWriter : PipeWriter
 
     readonly Socket _socket;
     readonly Lock _lock = new();
-    readonly List<ArraySegment<byte>> _segments = [];
+    List<ArraySegment<byte>> _segments = [];
+    // What a flush sends, swapped with the buffered segments so that a flush allocates nothing.
+    List<ArraySegment<byte>> _sending = [];
+    bool _flushing;
     byte[]? _current;
     int _currentLength;
     long _buffered;
@@ -119,22 +122,35 @@ public sealed class SocketResponseWriter : PipeWriter
             CommitCurrent();
             // A file still being advanced over goes out with a later flush; nothing can be buffered behind it yet.
             file = _file is { LeftToAdvance: 0 } ready ? ready : null;
-            segments = [.. _segments];
-            _segments.Clear();
+            if (!_flushing)
+            {
+                segments = _segments;
+                _segments = _sending;
+                _sending = segments;
+                _flushing = true;
+            }
+            else
+            {
+                // Another flush is still sending (Kestrel's writer does not do that, but stay whole if it did).
+                segments = [.. _segments];
+                _segments.Clear();
+            }
             _buffered = 0;
             cancel = _flushCancel.Token;
         }
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel, cancellationToken);
+        // Kestrel's own flushes come without a token of their own: then only ours can cut the send short.
+        using var linked = cancellationToken.CanBeCanceled ? CancellationTokenSource.CreateLinkedTokenSource(cancel, cancellationToken) : null;
+        var token = linked?.Token ?? cancel;
         try
         {
             if (file is not null)
             {
-                await SendFile(file, linked.Token);
+                await SendFile(file, token);
                 lock (_lock) _file = null;
                 file.Sent.TrySetResult();
             }
-            if (segments.Count == 1) await SendAll(segments[0], linked.Token);
-            else if (segments.Count > 1) await SendAll(segments, linked.Token);
+            if (segments.Count == 1) await SendAll(segments[0], token);
+            else if (segments.Count > 1) await SendAll(segments, token);
             return new FlushResult(isCanceled: false, isCompleted: false);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested && !cancellationToken.IsCancellationRequested)
@@ -152,6 +168,11 @@ public sealed class SocketResponseWriter : PipeWriter
         finally
         {
             foreach (var s in segments) ArrayPool<byte>.Shared.Return(s.Array!);
+            lock (_lock)
+            {
+                segments.Clear();
+                if (ReferenceEquals(segments, _sending)) _flushing = false;
+            }
         }
     }
 

@@ -9,11 +9,16 @@ namespace Glimmerdot.Server.Routing;
 public sealed partial class RouteChecks
 {
     readonly HashSet<string> _apps;
+    readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _appsBySpan;
 
     public RouteChecks(IOptions<ServerOptions> options)
     {
         _apps = new HashSet<string>(options.Value.Apps, StringComparer.Ordinal);
+        _appsBySpan = _apps.GetAlternateLookup<ReadOnlySpan<char>>();
     }
+
+    /// <summary>An app id that may be asked for, read straight from the path.</summary>
+    public bool IsKnownApp(ReadOnlySpan<char> app) => _appsBySpan.Contains(app);
 
     /// <summary>Null when the segments are fine, else the answer to send.</summary>
     public IResult? Check(string app, string debug)

@@ -1,14 +1,16 @@
 using Glimmerdot.Content.Store;
+using Glimmerdot.Contracts;
 using Glimmerdot.Server.Options;
 using Microsoft.Extensions.Options;
 
 namespace Glimmerdot.Server.Store;
 
 /// <summary>
-/// Makes the store when the server runs over an empty one. One build at a time: every request that needs
-/// content waits on the same task, and a failed build is tried again by the next request. The build is light
-/// (half the cores, below normal priority) because it runs beside a game or live traffic; a server stopped
-/// during it keeps the finished packs, and the next start carries on from them.
+/// Makes the store when the server has nothing to serve. One build at a time; a failed build is tried again by the
+/// next request. The build is light (half the cores, in spare time only) because it runs beside a game or live
+/// traffic, but a pack that a download waits for is made before the rest, the other cores helping below normal
+/// priority, and served as soon as it is written. A server stopped during the build keeps the finished packs, and
+/// the next start carries on.
 /// </summary>
 public sealed class ContentProvisioner
 {
@@ -17,12 +19,14 @@ public sealed class ContentProvisioner
     readonly ILogger<ContentProvisioner> _log;
     readonly int _levels;
     readonly string? _package;
+    readonly TimeSpan _wait;
     readonly CancellationToken _stopping;
     readonly object _gate = new();
     Task? _build;
+    BuildWatch _watch = new();
 
-    public ContentProvisioner(ContentStore store, IContentMaker maker, IOptions<ServerOptions> options, ILogger<ContentProvisioner> log,
-        IHostApplicationLifetime lifetime)
+    public ContentProvisioner(ContentStore store, IContentMaker maker, IOptions<ServerOptions> options, IOptions<StoreServingOptions> serving,
+        ILogger<ContentProvisioner> log, IHostApplicationLifetime lifetime)
     {
         _stopping = lifetime.ApplicationStopping;
         _store = store;
@@ -30,23 +34,68 @@ public sealed class ContentProvisioner
         _log = log;
         _levels = options.Value.Levels;
         _package = options.Value.PackageDirectory is { Length: > 0 } p ? p : null;
+        _wait = TimeSpan.FromSeconds(Math.Max(0, serving.Value.PreparingWaitSeconds));
     }
 
-    /// <summary>The current update, made first if the store has none. A cancelled wait leaves the build running.</summary>
-    public async Task<CurrentUpdate> EnsureAsync(CancellationToken ct)
+    /// <summary>
+    /// Where a level can be served from: the store's update, or the build under way (started when the store has
+    /// none), waited for up to the preparing wait. No level asks for the first level the game's package lacks.
+    /// </summary>
+    public async Task<ContentSource> FindAsync(int? level, CancellationToken ct)
     {
-        if (_store.Current() is { } current) return current;
-        await StartIfEmpty().WaitAsync(ct);
-        return _store.Current() ?? throw new InvalidOperationException("The store is still empty after it was built.");
+        if (Stored(level) is { } stored) return stored;
+        var build = StartIfEmpty();
+        BuildWatch watch;
+        lock (_gate) watch = _watch;
+        var deadline = DateTime.UtcNow + _wait;
+
+        if (!watch.HasBegun) await Until(watch.Begun, build, deadline, ct);
+        if (Stored(level) is { } built) return built;
+        if (Failed(build)) return new ContentSource(Readiness.Failed, level ?? 0);
+        if (!watch.HasBegun) return new ContentSource(Readiness.Preparing, level ?? 0);
+
+        int n = level ?? Math.Min(watch.Levels, watch.PackagedLevels + 1);
+        if (n < 1 || n > watch.Levels) return new ContentSource(Readiness.NoSuchLevel, n);
+        int pack = ContentGeometry.PackOf(n);
+        if (watch.Written(pack) is null) await Until(watch.WhenWritten(pack), build, deadline, ct);
+        if (Stored(level) is { } done) return done;
+        if (watch.Written(pack) is not null) return new ContentSource(Readiness.Written, n, Build: watch);
+        if (Failed(build)) return new ContentSource(Readiness.Failed, n);
+        var (made, of) = watch.Progress(pack);
+        return new ContentSource(Readiness.Preparing, n, Made: made, Of: of);
     }
 
+    // A build refused because another publish holds the store is no failure: that publish is making it.
+    static bool Failed(Task build) => build.IsFaulted && build.Exception?.InnerException is not StoreBusyException;
+
+    ContentSource? Stored(int? level)
+    {
+        if (_store.Current() is not { } update) return null;
+        return level is { } n && (n < 1 || n > update.Manifest.Levels)
+            ? new ContentSource(Readiness.NoSuchLevel, n)
+            : new ContentSource(Readiness.Stored, level ?? 0, update);
+    }
+
+    static async Task Until(Task awaited, Task build, DateTime deadline, CancellationToken ct)
+    {
+        var left = deadline - DateTime.UtcNow;
+        if (left <= TimeSpan.Zero) return;
+        try { await Task.WhenAny(awaited, build).WaitAsync(left, ct); }
+        catch (TimeoutException) { }
+    }
+
+    /// <summary>Starts the build when the store has nothing to serve; the build under way, or a completed task.</summary>
     public Task StartIfEmpty()
     {
         lock (_gate)
         {
             if (_store.CurrentId > 0) return Task.CompletedTask;
-            if (_build is { IsFaulted: false, IsCanceled: false }) return _build;
-            _build = Task.Run(Build);
+            if (_build is { IsCompleted: false }) return _build;
+            if (_stopping.IsCancellationRequested) return _build ?? Task.CompletedTask;
+            var watch = _watch = new BuildWatch();
+            _build = Task.Run(() => Build(watch));
+            // Once the build's task has its outcome, so a waiter woken by the end sees it.
+            _build.ContinueWith(_ => watch.End(), TaskScheduler.Default);
             return _build;
         }
     }
@@ -84,10 +133,10 @@ public sealed class ContentProvisioner
         catch (AggregateException) { /* already logged by the build */ }
     }
 
-    void Build()
+    void Build(BuildWatch watch)
     {
         var package = PackageToKeep();
-        _log.LogInformation("Store {Root} is empty; making {Levels} levels", _store.Root, _levels);
+        _log.LogInformation("Store {Root} has no update to serve; making {Levels} levels", _store.Root, _levels);
         var lastTenth = -1;
         var progress = new InlineProgress<(int Done, int Total, string Stage)>(p =>
         {
@@ -95,9 +144,10 @@ public sealed class ContentProvisioner
             if (Interlocked.Exchange(ref lastTenth, tenth) != tenth)
                 _log.LogInformation("Making store: {Stage} {Done}/{Total}", p.Stage, p.Done, p.Total);
         });
+        MemoryRelease.BeforeBuild();
         try
         {
-            var id = _maker.Publish(new PublishRequest(_store.Root, _levels, package, Light: true), progress, _stopping);
+            var id = _maker.Publish(new PublishRequest(_store.Root, _levels, package, Light: true), progress, watch, _stopping);
             _store.Refresh();
             _log.LogInformation("Store {Root} now serves update {Id}", _store.Root, id);
         }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Collections;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Animation;
@@ -90,7 +91,8 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
             if (SpotAndCodeNotExist(level) || Communicator.isUpdate && DownloadLevels.Run.UpdateFailures < MostUpdateTries)
             {
                 owner.OpenProgress();
-                var update = new Fetch(owner, ServerUrls.DownloadUpdate(ServerUrls.StoredUpdateId), owner._updateLimits);
+                // The level asked for tells a server still making its store which pack to make first.
+                var update = new Fetch(owner, ServerUrls.DownloadUpdate(ServerUrls.StoredUpdateId, level), owner._updateLimits);
                 yield return update.Run();
                 if (owner._cancelled) yield break;
                 var problem = update.Problem;
@@ -157,6 +159,28 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
         }
     }
 
+    /// <summary>
+    /// What the bar says while the server makes the pack asked for: its answer counts the pack's levels made so far
+    /// (<c>{"status":"preparing","made":12,"of":50}</c>); an answer without them says only that it is preparing.
+    /// </summary>
+    internal static (string Label, float? Share) Preparing(byte[]? answer)
+    {
+        try
+        {
+            if (answer is { Length: > 0 and < 4096 })
+            {
+                using var json = JsonDocument.Parse(answer);
+                var root = json.RootElement;
+                if (root.ValueKind == JsonValueKind.Object
+                    && root.TryGetProperty("made", out var made) && made.TryGetInt32(out int m)
+                    && root.TryGetProperty("of", out var of) && of.TryGetInt32(out int n) && n > 0 && m >= 0 && m <= n)
+                    return ($"{PreparingLabel} {m} of {n}", m / (float)n);
+            }
+        }
+        catch (JsonException) { }
+        return (PreparingLabel, null);
+    }
+
     /// <summary>One request, waiting out a server that is still preparing what was asked, with the bar moving as bytes arrive.</summary>
     sealed class Fetch(DownloadLevels owner, string url, WebLimits limits)
     {
@@ -180,7 +204,9 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
                 // The server is making the levels asked for: it says when to ask again.
                 if (request.ResponseCode == 503 && request.RetryAfter is { } after && waited < MostPreparingWait)
                 {
-                    owner.DownloadPopup?.Setup(PreparingLabel);
+                    var (label, share) = Preparing(request.Data);
+                    owner.DownloadPopup?.Setup(label);
+                    if (share is { } made) owner.DownloadPopup?.UpdateSlider(made);
                     var pause = TimeSpan.FromSeconds(Math.Clamp(after.TotalSeconds, 0.5, 10));
                     waited += pause;
                     yield return new WaitForSecondsRealtime((float)pause.TotalSeconds);

@@ -12,8 +12,9 @@ public static class ServerUrls
     public static string CheckUpdate(string appVersion) =>
         Config.api + ServerRoutes.CheckUpdate(Config.appID, appVersion, Config.isDebug);
 
-    public static string DownloadUpdate(int updateId) =>
-        Config.api + ServerRoutes.DownloadUpdate(Config.appID, updateId, Config.isDebug);
+    /// <summary>The level update, for the level about to be opened.</summary>
+    public static string DownloadUpdate(int updateId, int level) =>
+        Config.api + ServerRoutes.DownloadUpdate(Config.appID, updateId, Config.isDebug, level);
 
     public static string DownloadPack(int level, int updateId) =>
         Config.api + ServerRoutes.DownloadPack(Config.appID, level, updateId, Config.isDebug);

@@ -5,11 +5,6 @@ namespace Glimmerdot.Content.Tests.Store;
 /// <summary>Publishing under the store's lock, and builds cut short.</summary>
 public class StoreBuildTests
 {
-    sealed class Progress(Action<StoreProgress> report) : IProgress<StoreProgress>
-    {
-        public void Report(StoreProgress value) => report(value);
-    }
-
     [Fact]
     public void TwoPublishesAtOnceEndWithOneUpdateAndOneClearRefusal()
     {
@@ -19,7 +14,7 @@ public class StoreBuildTests
         var first = Task.Run(() => StoreBuilder.Publish(dir.Path, new StoreBuildOptions
         {
             Levels = 2,
-            Progress = new Progress(_ => { inside.Set(); release.Wait(TimeSpan.FromSeconds(30)); }),
+            Progress = new InlineProgress(_ => { inside.Set(); release.Wait(TimeSpan.FromSeconds(30)); }),
         }));
         Assert.True(inside.Wait(TimeSpan.FromSeconds(30)));
 
@@ -42,7 +37,7 @@ public class StoreBuildTests
         {
             Levels = 60,
             Workers = 2,
-            Progress = new Progress(p => { if (p.Stage == StoreBuilder.StagePacks) cts.Cancel(); }),
+            Progress = new InlineProgress(p => { if (p.Stage == StoreBuilder.StagePacks) cts.Cancel(); }),
         };
         Assert.ThrowsAny<OperationCanceledException>(() => StoreBuilder.Publish(dir.Path, cut, cts.Token));
         Assert.Equal(0, StoreBuilder.CurrentUpdateId(dir.Path));
@@ -50,7 +45,7 @@ public class StoreBuildTests
         var written = File.GetLastWriteTimeUtc(kept);
 
         var reports = new List<StoreProgress>();
-        Assert.Equal(1, StoreBuilder.Publish(dir.Path, cut with { Progress = new Progress(p => { lock (reports) reports.Add(p); }) }));
+        Assert.Equal(1, StoreBuilder.Publish(dir.Path, cut with { Progress = new InlineProgress(p => { lock (reports) reports.Add(p); }) }));
 
         Assert.Equal(new StoreProgress(50, 60, StoreBuilder.StageLevels), reports[0]);
         Assert.Equal(written, File.GetLastWriteTimeUtc(Path.Combine(StorePaths.Update(dir.Path, 1), StorePaths.PackFile(0, false))));

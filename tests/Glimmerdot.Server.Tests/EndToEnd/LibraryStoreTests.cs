@@ -9,22 +9,33 @@ namespace Glimmerdot.Server.Tests.EndToEnd;
 public sealed class LibraryStoreTests
 {
     [Fact]
-    public async Task FirstPackDownloadMakesTheStoreAndServesItAsWritten()
+    public async Task TheFirstPackAskedForIsMadeFirstAndServedBeforeTheStoreIsComplete()
     {
         await using var server = await RunningServer.StartWithLibraryAsync(new Dictionary<string, string?> { ["Glimmerdot:Levels"] = "60" });
 
         var body = await server.Client.GetByteArrayAsync("update/downloadPack/1/55/0/0");
 
-        var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.StoreDirectory, "updates", "1", "manifest.json"))).RootElement;
-        Assert.Equal(manifest.GetProperty("files").GetProperty("packs/1.update.zip").GetString(), Convert.ToHexStringLower(SHA256.HashData(body)));
+        // Pack 1's ten levels came before pack 0's fifty: the update is not complete yet.
+        Assert.False(File.Exists(Path.Combine(server.StoreDirectory, "current")));
+        using (var response = new ZipArchive(new MemoryStream(body)))
+        {
+            Assert.Equal("1", Read(response, "update.txt").Trim());
+            using var spots = JsonDocument.Parse(Read(response, "data/.code1"));
+            var items = spots.RootElement.GetProperty("Items").EnumerateArray().ToList();
+            Assert.Equal(60, items.Count);
+            Assert.All(items[..50], i => Assert.Equal(JsonValueKind.Null, i.ValueKind));
+            Assert.Equal(Enumerable.Range(51, 10).Select(n => $"level_{n}"), items[50..].Select(i => i.GetProperty("image").GetString()));
+            using var pack = new ZipArchive(response.GetEntry("pack/1.zip")!.Open());
+            var expected = Enumerable.Range(51, 10).SelectMany(n => new[] { $"level_{n}_1.jpg", $"level_{n}_2.jpg" }).Order(StringComparer.Ordinal);
+            Assert.Equal(expected, pack.Entries.Select(e => e.FullName).Order(StringComparer.Ordinal));
+        }
 
-        using var response = new ZipArchive(new MemoryStream(body));
-        Assert.Equal("1", Read(response, "update.txt").Trim());
-        using var spots = JsonDocument.Parse(Read(response, "data/.code1"));
-        Assert.Equal(60, spots.RootElement.GetProperty("Items").GetArrayLength());
-        using var pack = new ZipArchive(response.GetEntry("pack/1.zip")!.Open());
-        var expected = Enumerable.Range(51, 10).SelectMany(n => new[] { $"level_{n}_1.jpg", $"level_{n}_2.jpg" }).Order(StringComparer.Ordinal);
-        Assert.Equal(expected, pack.Entries.Select(e => e.FullName).Order(StringComparer.Ordinal));
+        // Once the update is complete the same request gets its stored file.
+        var deadline = DateTime.UtcNow.AddSeconds(120);
+        while (!File.Exists(Path.Combine(server.StoreDirectory, "current")) && DateTime.UtcNow < deadline) await Task.Delay(50);
+        var stored = await server.Client.GetByteArrayAsync("update/downloadPack/1/55/0/0");
+        var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(server.StoreDirectory, "updates", "1", "manifest.json"))).RootElement;
+        Assert.Equal(manifest.GetProperty("files").GetProperty("packs/1.update.zip").GetString(), Convert.ToHexStringLower(SHA256.HashData(stored)));
 
         // Up to date now: the same pack without the update files.
         using var current = new ZipArchive(new MemoryStream(await server.Client.GetByteArrayAsync("update/downloadPack/1/1/1/0")));

@@ -42,9 +42,27 @@ public sealed class AnswerSnapshotsTests
     }
 
     [Theory]
+    [InlineData("update/checkUpdate/1/1.0.0/0", "UPDATE/checkupdate/1/1.0.0/0")]
+    [InlineData("update/checkUpdate/1/0.9/1", "update/checkUpdate/1/0.9/1/")]
+    [InlineData("update/checkUpdate/1/1.0.0/0", "update/checkUpdate/1/1%2E0.0/0")]
+    [InlineData("remote/settings/1", "Remote/Settings/1")]
+    [InlineData("remote/settings/1", "remote/settings/1/")]
+    public async Task KeptAnswersAreTheSameWhicheverWayThePathIsWritten(string path, string other)
+    {
+        await using var server = await RunningServer.StartAsync();
+
+        var answer = await server.GetText(path);
+
+        Assert.Equal(answer, await server.GetText(other));
+        Assert.Equal(answer, await server.GetText(path));
+    }
+
+    [Theory]
     [InlineData("update/checkUpdate/2/1.0.0/0", HttpStatusCode.NotFound)]
     [InlineData("update/checkUpdate/1/1.0.0/2", HttpStatusCode.BadRequest)]
     [InlineData("update/checkUpdate/1/1..0/0", HttpStatusCode.BadRequest)]
+    [InlineData("update/checkUpdate/1/1.0/0/0", HttpStatusCode.NotFound)]
+    [InlineData("update/checkUpdate/1//0", HttpStatusCode.NotFound)]
     [InlineData("remote/settings/2", HttpStatusCode.NotFound)]
     public async Task KeptAnswersStillRefuseBadRequests(string path, HttpStatusCode expected)
     {

@@ -44,6 +44,21 @@ public sealed class EmptyStoreTests
     }
 
     [Fact]
+    public async Task ABuildRefusedBecauseAnotherPublishHoldsTheStoreIsAnsweredPreparing()
+    {
+        var maker = new FakeContentMaker { FailFirst = 1, Failure = root => new Glimmerdot.Content.Store.StoreBusyException(root) };
+        await using var server = await RunningServer.StartAsync(storeLevels: 0, maker: maker,
+            settings: new Dictionary<string, string?> { ["Glimmerdot:PreparingWaitSeconds"] = "0.2" });
+
+        using var busy = await server.Client.GetAsync("update/downloadUpdate/1/0/0");
+        using var retried = await server.Client.GetAsync("update/downloadUpdate/1/0/0");
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, busy.StatusCode);
+        Assert.NotNull(busy.Headers.RetryAfter);
+        Assert.Equal(HttpStatusCode.OK, retried.StatusCode);
+    }
+
+    [Fact]
     public async Task BuildOnStartMakesTheStoreWithoutARequest()
     {
         var maker = new FakeContentMaker();

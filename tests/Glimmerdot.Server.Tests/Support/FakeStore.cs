@@ -34,6 +34,10 @@ public static class FakeStore
         return updateId;
     }
 
+    /// <summary>A pack's plain response in a build's folder, as a build writes it before the update is complete.</summary>
+    public static void WritePlainPack(string work, int updateId, int pack, int levels) =>
+        WriteZip(Path.Combine(work, "packs", $"{pack}.zip"), [($"pack/{pack}.zip", PackArchive(updateId, pack, levels))]);
+
     public static void SwitchTo(string root, int updateId)
     {
         var temp = Path.Combine(root, "current.tmp");

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -28,12 +29,23 @@ public sealed class DownloadServer : IDisposable
             Levels = 150,
             PackageDirectory = PackagedAssets.Directory,
         });
-        // The store is made on first demand; one request waits for it, once for every test.
-        using var http = new HttpClient { Timeout = TimeSpan.FromMinutes(5) };
-        http.GetAsync(Server.BaseUrl + "update/downloadUpdate/1/0/0").GetAwaiter().GetResult().EnsureSuccessStatusCode();
+        // The server makes its store as it starts; the tests want all of it made, so they wait for it once, here.
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
+        var until = DateTime.UtcNow.AddMinutes(5);
+        while (!Complete(http))
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("the test server's store was not made in five minutes");
+            Thread.Sleep(200);
+        }
     }
 
     public InProcessServer Server { get; }
+
+    bool Complete(HttpClient http)
+    {
+        using var health = JsonDocument.Parse(http.GetStringAsync(Server.BaseUrl + Glimmerdot.Contracts.ServerRoutes.HealthTemplate).GetAwaiter().GetResult());
+        return health.RootElement.GetProperty("levels").GetInt32() == 150;
+    }
 
     public void Dispose()
     {
