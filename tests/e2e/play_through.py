@@ -179,8 +179,9 @@ class Game:
 
 
 def expect_tile(shot, level, want, label, tolerance=60):
+    # Up and left of the centre: the tile's face, clear of its number and of a lock's badge.
     x, y = TILE(level)
-    expect_colour(shot, x + 26, y + 26, want, label, tolerance)
+    expect_colour(shot, x - 26, y - 18, want, label, tolerance)
 
 
 def expect_colour(shot, x, y, want, label, tolerance=60, window=(W, H)):
@@ -193,7 +194,8 @@ def expect_colour(shot, x, y, want, label, tolerance=60, window=(W, H)):
 
 
 GREEN, ORANGE, GREY = (0x4C, 0xC4, 0x6A), (0xFF, 0x8A, 0x3D), (0x8A, 0x8A, 0x8A)
-TILE = lambda n: (75 + 98 * ((n - 1) % 5), 197 + 106 * ((n - 1) // 5))
+# Tile centres of the first pack in a 540 x 960 window that opens at its top.
+TILE = lambda n: (68 + 98 * ((n - 1) % 5), 231 + 118 * ((n - 1) // 5))
 # In canvas units, as Game.ui and Game.menu take them.
 PLAY = {"one": (0, -240), "two": (470, 50)}
 CONTINUE = {"one": (0, 170), "two": (-470, 40)}

@@ -38,7 +38,11 @@ public sealed class LevelInstaller
             Directory.CreateDirectory(DataDir);
             File.WriteAllBytes(path, body);
             int updateId = Judge(path, rule, needsUpdateId: pack == null);
+            // A server still making its levels sends null for those not made yet: the ones here stay.
+            var dataFolder = Path.Combine(DataDir, "data");
+            var stored = LevelRecords.Stored(dataFolder);
             ZipUtil.Unzip(path, DataDir, rule);
+            LevelRecords.KeepStored(dataFolder, stored);
             File.Delete(Path.Combine(DataDir, "update.txt"));
             if (pack is { } n) InstallPack(n);
             return updateId;

@@ -38,9 +38,9 @@ public static class PackagedLevels
         if (state.LastFailure != null || !File.Exists(copy)) yield break;
         try
         {
-            var kept = Stored();
+            var kept = LevelRecords.Stored(Communicator.dataPath);
             ZipUtil.Unzip(copy, Communicator.persistentDataPath, ArchiveRules.PackagedEntry);
-            KeepDownloaded(kept);
+            LevelRecords.KeepStored(Communicator.dataPath, kept);
         }
         catch (Exception e) when (Failed(state, e, copy)) { yield break; }
         Communicator.LoadCodes(".code1");
@@ -77,35 +77,6 @@ public static class PackagedLevels
         GameLog.Warning("The packaged levels were not unpacked: " + e.Message);
         TryDelete(copy);
         return true;
-    }
-
-    /// <summary>The stored level data files, when they hold records; read before the packaged ones replace them.</summary>
-    static (JsonArray Spots, JsonArray Codes)? Stored()
-    {
-        var spots = Items(Communicator.dataPath + ".code1");
-        var codes = Items(Communicator.dataPath + ".code2");
-        return spots != null && codes != null ? (spots, codes) : null;
-    }
-
-    /// <summary>Puts the stored records back past the packaged ones, so levels downloaded since stay on this machine.</summary>
-    static void KeepDownloaded((JsonArray Spots, JsonArray Codes)? stored)
-    {
-        if (stored is not { } old) return;
-        Merge(Communicator.dataPath + ".code1", old.Spots);
-        Merge(Communicator.dataPath + ".code2", old.Codes);
-    }
-
-    static void Merge(string path, JsonArray stored)
-    {
-        if (Items(path) is not { } packaged || stored.Count <= packaged.Count) return;
-        var merged = new JsonArray(packaged.Concat(stored.Skip(packaged.Count)).Select(n => n?.DeepClone()).ToArray());
-        AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["Items"] = merged }.ToJsonString()));
-    }
-
-    static JsonArray? Items(string path)
-    {
-        try { return File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o && o["Items"] is JsonArray items ? items : null; }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException) { return null; }
     }
 
     static void TryDelete(string path)
