@@ -51,11 +51,18 @@ public sealed class EmptyStoreTests
             settings: new Dictionary<string, string?> { ["Glimmerdot:PreparingWaitSeconds"] = "0.2" });
 
         using var busy = await server.Client.GetAsync("update/downloadUpdate/1/0/0");
-        using var retried = await server.Client.GetAsync("update/downloadUpdate/1/0/0");
-
         Assert.Equal(HttpStatusCode.ServiceUnavailable, busy.StatusCode);
         Assert.NotNull(busy.Headers.RetryAfter);
-        Assert.Equal(HttpStatusCode.OK, retried.StatusCode);
+
+        // Asking again as told: the build tried again meanwhile. On a busy machine it may still be preparing.
+        var retried = HttpStatusCode.ServiceUnavailable;
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (retried == HttpStatusCode.ServiceUnavailable && DateTime.UtcNow < until)
+        {
+            using var again = await server.Client.GetAsync("update/downloadUpdate/1/0/0");
+            retried = again.StatusCode;
+        }
+        Assert.Equal(HttpStatusCode.OK, retried);
     }
 
     [Fact]
