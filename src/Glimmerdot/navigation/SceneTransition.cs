@@ -8,13 +8,15 @@ namespace Glimmerdot.Navigation;
 
 /// <summary>
 /// Every scene's transition: a veil in the background colours that lifts when the scene opens and
-/// falls when the trigger "End" is set. On a cold start ("isWarm" false) the veil lifts slowly.
+/// falls when the trigger "End" is set. On a cold start ("isWarm" false) the veil lifts slowly. While
+/// "isHeld" is set the veil waits down, for a scene whose pictures are still on their way.
 /// </summary>
 public static class SceneTransition
 {
     public const float EnterSeconds = 0.3f;
     public const float ColdEnterSeconds = 0.7f;
     public const float EndSeconds = 0.45f;
+    public const string HeldBool = "isHeld";
 
     /// <summary>Builds the veil and returns its animator; only the main menu starts cold.</summary>
     public static Animator Build(bool warm = true)
@@ -40,8 +42,8 @@ public static class SceneTransition
         anim.DefaultState = entry;
         anim.UnscaledTime = true;
         anim.SetBool("isWarm", warm);
-        anim.AddTransition(entry, cold).OnBool("isWarm", false).AfterExitTime(1);
-        anim.AddTransition(entry, quick).OnBool("isWarm", true).AfterExitTime(1);
+        anim.AddTransition(entry, cold).OnBool("isWarm", false).OnBool(HeldBool, false).AfterExitTime(1);
+        anim.AddTransition(entry, quick).OnBool("isWarm", true).OnBool(HeldBool, false).AfterExitTime(1);
         anim.AddTransition(cold, idle).AfterExitTime(1);
         anim.AddTransition(quick, idle).AfterExitTime(1);
         anim.AddAnyStateTransition(end).OnTrigger("End");
