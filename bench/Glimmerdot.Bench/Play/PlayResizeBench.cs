@@ -36,44 +36,25 @@ public static class PlayResizeBench
         string? window = xdotool ? FindWindow() : null;
         if (xdotool && window == null) { Console.Error.WriteLine("xdotool found no window of this process (or use --backend)"); return 2; }
 
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        var frames = new List<double>();
-        host.AddFrameHook(() =>
-        {
-            double now = clock.Elapsed.TotalMilliseconds;
-            frames.Add(now - last);
-            last = now;
-        });
-        void Frame()
-        {
-            host.World.RequestRedraw();
-            host.Step();
-        }
-        void StepFor(double seconds)
-        {
-            var end = clock.Elapsed.TotalSeconds + seconds;
-            while (clock.Elapsed.TotalSeconds < end) Frame();
-        }
-        while (!(GameManager.HasInstance && GameManager.Instance.IsReady) && clock.Elapsed.TotalSeconds < 20) Frame();
-        StepFor(1);
+        var frames = new Window.FrameLog(host);
+        frames.StepUntil(() => GameManager.HasInstance && GameManager.Instance.IsReady, 20);
+        frames.StepFor(1);
 
         var worst = new List<(string To, double Ms, bool Followed)>();
         var layout = SceneObject.FindObjectOfType<PlayScreenLayout>()!;
         for (int i = 0; i < resizes; i++)
         {
             var (w, h) = i % 2 == 0 ? wide : tall;
-            int from = frames.Count;
+            int from = frames.Frames.Count;
             if (window != null) XDo("windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
             else Raylib.SetWindowSize(w, h);
-            var limit = clock.Elapsed.TotalSeconds + 5;
-            while ((Screen.Width != w || Screen.Height != h) && clock.Elapsed.TotalSeconds < limit) Frame();
-            StepFor(0.5);
-            Frame();
+            frames.StepUntil(() => Screen.Width == w && Screen.Height == h, 5);
+            frames.StepFor(0.5);
+            // The first is the frame the resize came in.
+            var times = frames.Since(from + 1);
             bool followed = Screen.Width == w && Screen.Height == h && layout.Current.Window == new System.Numerics.Vector2(w, h)
                 && layout.Current.IsWide == (w > h);
-            // A frame's time is known when the next one starts; the first is the one the resize came in.
-            worst.Add(($"{w}x{h}", frames.Skip(from + 1).Max(), followed));
+            worst.Add(($"{w}x{h}", times.Max(), followed));
         }
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"Play scene resized {resizes} times between {tall.W}x{tall.H} and {wide.W}x{wide.H} by {(window != null ? "xdotool" : "the backend")}, every frame drawn, {Environment.ProcessorCount} cores:"));

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glimmerdot.Bench.Startup;
+using Glimmerdot.Bench.Window;
 using Glimmerdot.Content;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Hosting;
@@ -99,66 +99,18 @@ public static class SceneChangeRun
         frames.StepFor(0.5);
     }
 
-    /// <summary>Every frame drawn, as while something moves, and the time between the starts of frames.</summary>
-    sealed class FrameLog
+    /// <summary>From the tap (made between frames) to the scene settled and a second after: the frames that show it.</summary>
+    static void Phase(this FrameLog frames, string name, Action tap, Func<bool> done, double limitSeconds = 20)
     {
-        readonly GameHost _host;
-        readonly Stopwatch _clock = Stopwatch.StartNew();
-        readonly List<double> _frames = new();
-        double _last;
-
-        public FrameLog(GameHost host)
-        {
-            _host = host;
-            host.AddFrameHook(() =>
-            {
-                double now = _clock.Elapsed.TotalMilliseconds;
-                _frames.Add(now - _last);
-                _last = now;
-            });
-        }
-
-        void Step()
-        {
-            _host.World.RequestRedraw();
-            _host.Step();
-        }
-
-        public void StepFor(double seconds)
-        {
-            var end = _clock.Elapsed.TotalSeconds + seconds;
-            while (_clock.Elapsed.TotalSeconds < end && !_host.IsQuitting) Step();
-        }
-
-        public bool StepUntil(Func<bool> done, double limitSeconds)
-        {
-            var end = _clock.Elapsed.TotalSeconds + limitSeconds;
-            while (!done())
-            {
-                if (_clock.Elapsed.TotalSeconds > end || _host.IsQuitting) return false;
-                Step();
-            }
-            return true;
-        }
-
-        /// <summary>
-        /// From the tap to the scene settled and a second after: the frames that show it. The frame of the tap is
-        /// the first, since it is the one that answers the click.
-        /// </summary>
-        public void Phase(string name, Action tap, Func<bool> done, double limitSeconds = 20)
-        {
-            int from = _frames.Count;
-            var watch = Stopwatch.StartNew();
-            tap();
-            bool ok = StepUntil(done, limitSeconds);
-            double settled = watch.Elapsed.TotalMilliseconds;
-            StepFor(1);
-            // Each frame's time is known when the next one starts.
-            Step();
-            var times = _frames.Skip(from + 1).ToList();
-            var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(Prefix + string.Create(inv,
-                $"{name}|{(ok ? "ok" : "timeout")}|{settled:F0}|{string.Join(",", times.Select(t => t.ToString("F1", inv)))}"));
-        }
+        int from = frames.Frames.Count;
+        var watch = Stopwatch.StartNew();
+        tap();
+        bool ok = frames.StepUntil(done, limitSeconds);
+        double settled = watch.Elapsed.TotalMilliseconds;
+        frames.StepFor(1);
+        var times = frames.Since(from + 1);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(Prefix + string.Create(inv,
+            $"{name}|{(ok ? "ok" : "timeout")}|{settled:F0}|{string.Join(",", times.Select(t => t.ToString("F1", inv)))}"));
     }
 }
