@@ -82,6 +82,22 @@ public sealed class TracedProcess : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Waits until the process has presented nothing for <paramref name="quiet"/> after its first frame: the time of
+    /// its last frame before that (when a start's screen is complete and still), or null on time-out or exit.
+    /// </summary>
+    public double? WaitSettled(TimeSpan quiet, TimeSpan timeout)
+    {
+        var end = _clock.Elapsed + timeout;
+        while (_clock.Elapsed < end && !_process.HasExited)
+        {
+            lock (_gate)
+                if (_frames.Count > 0 && _clock.Elapsed.TotalSeconds - _frames[^1].At >= quiet.TotalSeconds) return _frames[^1].At;
+            Thread.Sleep(5);
+        }
+        return null;
+    }
+
     /// <summary>CPU seconds of the whole process (all its threads) so far.</summary>
     public double CpuSeconds
     {

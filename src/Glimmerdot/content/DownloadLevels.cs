@@ -101,7 +101,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
                     var install = owner.Installer().InstallOnWorker(i => i.InstallUpdate(update.Body, UpdateArchive));
                     yield return install.Wait();
                     problem = install.Problem;
-                    if (problem == DownloadProblem.None) Installed(install.UpdateId);
+                    if (problem == DownloadProblem.None) Installed(install);
                 }
                 if (problem != DownloadProblem.None) DownloadLevels.Run.UpdateFailures++;
                 if (SpotAndCodeNotExist(level))
@@ -136,7 +136,7 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
                 owner.Fail(installPack.Problem, level, "The pack was not installed: " + installPack.Error);
                 yield break;
             }
-            Installed(installPack.UpdateId);
+            Installed(installPack);
             // A response without the level's pictures would make restoration wipe every level; say so instead.
             if (!PicturesExist(level))
             {
@@ -147,10 +147,10 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
         }
 
         /// <summary>Level data and update id of an installed archive taken into the run.</summary>
-        static void Installed(int updateId)
+        static void Installed(InstallTask install)
         {
-            Communicator.LoadCodes(".code1");
-            Communicator.LoadCodes(".code2");
+            foreach (var file in install.LevelData) LevelDataFiles.Take(file);
+            int updateId = install.UpdateId;
             if (updateId > 0)
             {
                 Prefs.SetInt(KeyName.updateID, updateId);

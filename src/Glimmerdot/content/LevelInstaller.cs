@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using Glimmerdot.Contracts;
+using Glimmerdot.Level;
 
 namespace Glimmerdot.Content;
 
@@ -102,8 +103,15 @@ public sealed class LevelInstaller
         return reader.ReadToEnd();
     }
 
-    /// <summary>Runs an install on a worker; its outcome is awaited frame by frame on the game's thread.</summary>
-    public InstallTask InstallOnWorker(Func<LevelInstaller, int> install) => new(Task.Run(() => install(this)));
+    /// <summary>
+    /// Runs an install on a worker and parses the level data it leaves there as well; its outcome is awaited
+    /// frame by frame on the game's thread.
+    /// </summary>
+    public InstallTask InstallOnWorker(Func<LevelInstaller, int> install) => new(Task.Run(() =>
+    {
+        int updateId = install(this);
+        return (updateId, LevelDataFiles.ParseBoth(Path.Combine(DataDir, "data") + Path.DirectorySeparatorChar));
+    }));
 
     static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 

@@ -11,33 +11,61 @@ public static class LevelDataFiles
     /// Loads ".code1" (replacing the spot list) or ".code2" (overlaying the code grids). A file that is
     /// not of the expected form keeps the data as they were; a broken record makes its level count as missing.
     /// </summary>
-    public static void Load(string file)
+    public static void Load(string file) => Take(Parse(Communicator.dataPath, file));
+
+    /// <summary>Both files parsed, on any thread (a worker, since 500 levels take a frame's time); <see cref="Take"/> takes them in.</summary>
+    public static LevelDataFile?[] ParseBoth(string dataPath) => new[] { Parse(dataPath, ".code1"), Parse(dataPath, ".code2") };
+
+    /// <summary>One file read and parsed without touching the run; null when it is not there.</summary>
+    public static LevelDataFile? Parse(string dataPath, string file)
     {
-        var path = Communicator.dataPath + file;
-        if (!File.Exists(path)) return;
+        var path = dataPath + file;
+        if (!File.Exists(path)) return null;
         string text;
         try { text = File.ReadAllText(path); }
-        catch (IOException e) { Config.LogWarning("Level data not read: " + e.Message); return; }
-
-        if (file == ".code1")
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new(file, null, null, "Level data not read: " + e.Message); }
+        try
         {
-            LevelSpot?[]? records = Parse<LevelSpot>(text, file);
-            if (records == null) return;
+            if (file == ".code1")
+            {
+                var spots = JsonHelper.FromJsonPerRecord<LevelSpot>(text);
+                return new(file, spots, null, spots == null ? NoItems(file) : null);
+            }
+            var codes = JsonHelper.FromJsonPerRecord<Code>(text);
+            return new(file, null, codes, codes == null ? NoItems(file) : null);
+        }
+        catch (JsonException e)
+        {
+            return new(file, null, null, $"Level data {file} is not valid: {e.Message}");
+        }
+    }
+
+    static string NoItems(string file) => $"Level data {file} has no \"Items\" array";
+
+    /// <summary>Takes a parsed file into the run's records and grids, on the game's thread.</summary>
+    public static void Take(LevelDataFile? parsed)
+    {
+        if (parsed == null) return;
+        if (parsed.Problem != null)
+        {
+            Config.LogWarning(parsed.Problem);
+            return;
+        }
+        if (parsed.Spots is { } records)
+        {
             var spots = Spots.spots;
             spots.Clear();
             foreach (var r in records) spots.Add(r is { IsComplete: true } ? r : null);
             Config.LogWarning("Spots Found: " + spots.Count);
         }
-        else
+        else if (parsed.Codes is { } codes)
         {
-            Code?[]? records = Parse<Code>(text, file);
-            if (records == null) return;
             var g1 = Codes.code1;
             var g2 = Codes.code2;
             int rows = g1.GetLength(0);
-            for (int i = 0; i < records.Length && i < rows; i++)
+            for (int i = 0; i < codes.Length && i < rows; i++)
             {
-                var r = records[i];
+                var r = codes[i];
                 bool ok = r is { IsComplete: true };
                 for (int j = 0; j < 3; j++)
                 {
@@ -46,21 +74,6 @@ public static class LevelDataFiles
                 }
             }
             Config.LogWarning("Code Found: " + g1.Length);
-        }
-    }
-
-    static T?[]? Parse<T>(string text, string file) where T : class
-    {
-        try
-        {
-            var records = JsonHelper.FromJsonPerRecord<T>(text);
-            if (records == null) Config.LogWarning($"Level data {file} has no \"Items\" array");
-            return records;
-        }
-        catch (JsonException e)
-        {
-            Config.LogWarning($"Level data {file} is not valid: {e.Message}");
-            return null;
         }
     }
 

@@ -16,8 +16,19 @@ public static class LevelPicture
     /// <summary>Where picture 1 or 2 of a level is stored.</summary>
     public static string PathOf(int level, int no) => Communicator.PictureFolder(level) + ContentGeometry.PictureName(level, no);
 
-    /// <summary>The restored picture as a sprite, or null after a failure (which wipes the levels and quits).</summary>
+    /// <summary>The restored picture as a sprite, waited for here; null after a failure (which wipes the levels and quits).</summary>
     public static Sprite? Load(int level, int no)
+    {
+        if (LoadAsync(level, no) is not { } texture) return null;
+        WaitLoaded(texture);
+        return SpriteOf(texture);
+    }
+
+    /// <summary>
+    /// Starts restoring and decoding a stored picture on a worker, so the frames go on meanwhile; the active scene
+    /// owns the texture. Null when the file is not there, which wipes the levels and quits.
+    /// </summary>
+    public static Texture2D? LoadAsync(int level, int no)
     {
         var path = PathOf(level, no);
         if (!File.Exists(path))
@@ -27,24 +38,34 @@ public static class LevelPicture
             LevelDataFiles.WipeLevelsAndQuit();
             return null;
         }
-        try
+        // The run's level data are read here, on the game's thread; the worker gets copies.
+        var grid = no == 1 ? Codes.code1 : Codes.code2;
+        var pieces = new string?[3];
+        for (int i = 0; i < 3; i++) pieces[i] = level >= 1 && level <= grid.GetLength(0) ? grid[level - 1, i] : null;
+        var positions = Communicator.pos.ToArray();
+        var texture = Texture2D.LoadAsync(() => Restore(File.ReadAllBytes(path), pieces, positions), Path.GetFileName(path));
+        SceneManager.ActiveScene.Own(texture);
+        return texture;
+    }
+
+    /// <summary>Blocks until the worker is done with the picture: for a run without frames to keep moving.</summary>
+    public static void WaitLoaded(Texture2D texture)
+    {
+        var spin = new SpinWait();
+        while (texture.IsLoading) spin.SpinOnce();
+    }
+
+    /// <summary>The loaded picture as a centred sprite; null after a failure (which wipes the levels and quits).</summary>
+    public static Sprite? SpriteOf(Texture2D texture)
+    {
+        if (texture.LoadError is { } error)
         {
-            var grid = no == 1 ? Codes.code1 : Codes.code2;
-            var pieces = new string?[3];
-            for (int i = 0; i < 3; i++) pieces[i] = grid[level - 1, i];
-            var jpeg = Restore(File.ReadAllBytes(path), pieces, Communicator.pos);
-            var texture = new Texture2D(2, 2) { Name = Path.GetFileName(path) };
-            if (!texture.LoadImage(jpeg)) throw new InvalidDataException("the restored picture is not an image");
-            SceneManager.ActiveScene.Own(texture);
-            return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), ContentGeometry.PixelsPerUnit);
-        }
-        catch (Exception e)
-        {
-            FirebaseInit.LogError("Unable to Load Sprite: " + e.Message);
-            Config.LogWarning(e.Message);
+            FirebaseInit.LogError("Unable to Load Sprite: " + error);
+            Config.LogWarning(error);
             LevelDataFiles.WipeLevelsAndQuit();
             return null;
         }
+        return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), ContentGeometry.PixelsPerUnit);
     }
 
     /// <summary>Puts the pieces back, 0 first, each over as many characters as it is long.</summary>

@@ -8,13 +8,18 @@ namespace Glimmerdot.Navigation;
 
 /// <summary>
 /// Every scene's transition: a veil in the background colours that lifts when the scene opens and
-/// falls when the trigger "End" is set. On a cold start ("isWarm" false) the veil lifts slowly.
+/// falls when the trigger "End" is set. On a cold start ("isWarm" false) nothing came before to hide, so the
+/// first frame already shows the menu through a thin veil that is soon gone. While "isHeld" is set the veil
+/// waits down, for a scene whose pictures are still on their way.
 /// </summary>
 public static class SceneTransition
 {
     public const float EnterSeconds = 0.3f;
-    public const float ColdEnterSeconds = 0.7f;
+    public const float ColdEnterSeconds = 0.35f;
+    /// <summary>How dark the veil is in a cold start's first frame.</summary>
+    public const float ColdStartAlpha = 0.5f;
     public const float EndSeconds = 0.45f;
+    public const string HeldBool = "isHeld";
 
     /// <summary>Builds the veil and returns its animator; only the main menu starts cold.</summary>
     public static Animator Build(bool warm = true)
@@ -28,7 +33,7 @@ public static class SceneTransition
 
         var anim = veil.AddComponent<Animator>();
         var entry = anim.AddState("Entry", new AnimationClip(0, false, _ => group.Alpha = 1));
-        var cold = anim.AddState("Intro", new AnimationClip(ColdEnterSeconds, false, t => group.Alpha = 1 - Smooth(t)));
+        var cold = anim.AddState("Intro", new AnimationClip(ColdEnterSeconds, false, t => group.Alpha = ColdStartAlpha * (1 - Smooth(t))));
         var quick = anim.AddState("Enter", new AnimationClip(EnterSeconds, false, t => group.Alpha = 1 - Smooth(t)));
         var idle = anim.AddState("Idle", new AnimationClip(0, false, _ => group.Alpha = 0));
         float from = 0;
@@ -40,8 +45,8 @@ public static class SceneTransition
         anim.DefaultState = entry;
         anim.UnscaledTime = true;
         anim.SetBool("isWarm", warm);
-        anim.AddTransition(entry, cold).OnBool("isWarm", false).AfterExitTime(1);
-        anim.AddTransition(entry, quick).OnBool("isWarm", true).AfterExitTime(1);
+        anim.AddTransition(entry, cold).OnBool("isWarm", false).OnBool(HeldBool, false).AfterExitTime(1);
+        anim.AddTransition(entry, quick).OnBool("isWarm", true).OnBool(HeldBool, false).AfterExitTime(1);
         anim.AddTransition(cold, idle).AfterExitTime(1);
         anim.AddTransition(quick, idle).AfterExitTime(1);
         anim.AddAnyStateTransition(end).OnTrigger("End");

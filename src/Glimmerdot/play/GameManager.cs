@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Glimmerdot.Ads;
 using Glimmerdot.Core;
@@ -5,8 +6,10 @@ using Glimmerdot.Engine.Animation;
 using Glimmerdot.Engine.Hosting;
 using Glimmerdot.Engine.Rendering;
 using Glimmerdot.Engine.Runtime;
+using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
+using Glimmerdot.Navigation;
 using Glimmerdot.Popups;
 using Glimmerdot.Contracts;
 
@@ -93,15 +96,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         currentLevel = n;
         disabledSpots?.SetActive(false);
 
-        var sprite1 = LoadSprite(1);
-        var sprite2 = sprite1 == null ? null : LoadSprite(2);
-        if (image1?.GetComponent<SpriteRenderer>() is { } r1) r1.Sprite = sprite1;
-        if (image2?.GetComponent<SpriteRenderer>() is { } r2) r2.Sprite = sprite2;
-        if (sprite1 == null || sprite2 == null)
+        var picture1 = LevelPicture.LoadAsync(n, 1);
+        var picture2 = picture1 == null ? null : LevelPicture.LoadAsync(n, 2);
+        if (picture1 == null || picture2 == null)
         {
-            // The wipe has begun and the app is quitting; nothing here can be played.
-            GameLog.Error($"Level {n} cannot be shown: its pictures are missing or broken. Stored levels are wiped and fetched again.");
-            isGamePaused = true;
+            CannotShow(n);
             return;
         }
 
@@ -149,12 +148,48 @@ public sealed partial class GameManager : Singleton<GameManager>
         if (n % Config.gameNoToShowRatePanel == 0 && Prefs.GetInt(KeyName.isRate, 0) == 0)
             PopupManager.Instance.PopupOpen(PopupID.RateUs, false);
         Screen.SleepTimeout = Screen.NeverSleep;
-        IsReady = true;
-        GameLog.Info($"Level {n} started");
+        if (GameHost.Current.Backend.IsHeadless)
+        {
+            // Without a window there are no frames to keep moving: the level is ready in the frame it starts.
+            LevelPicture.WaitLoaded(picture1);
+            LevelPicture.WaitLoaded(picture2);
+            ShowPictures(picture1, picture2);
+        }
+        else StartCoroutine(ShowWhenLoaded(picture1, picture2));
     }
 
-    /// <summary>Picture 1 (upper) or 2 (lower) of the current level, restored.</summary>
-    internal Sprite? LoadSprite(int no) => LevelPicture.Load(Communicator.level, no);
+    /// <summary>The pictures decode on workers while the frames go on; the veil stays down until they are in.</summary>
+    IEnumerator ShowWhenLoaded(Texture2D picture1, Texture2D picture2)
+    {
+        transitionAnim?.SetBool(SceneTransition.HeldBool, true);
+        yield return new WaitUntil(() => Loaded(picture1) && Loaded(picture2));
+        transitionAnim?.SetBool(SceneTransition.HeldBool, false);
+        ShowPictures(picture1, picture2);
+    }
+
+    static bool Loaded(Texture2D t) => t.IsReady || t.LoadError != null || t.IsDisposed;
+
+    void ShowPictures(Texture2D picture1, Texture2D picture2)
+    {
+        var sprite1 = LevelPicture.SpriteOf(picture1);
+        var sprite2 = sprite1 == null ? null : LevelPicture.SpriteOf(picture2);
+        if (sprite1 == null || sprite2 == null)
+        {
+            CannotShow(currentLevel);
+            return;
+        }
+        if (image1?.GetComponent<SpriteRenderer>() is { } r1) r1.Sprite = sprite1;
+        if (image2?.GetComponent<SpriteRenderer>() is { } r2) r2.Sprite = sprite2;
+        IsReady = true;
+        GameLog.Info($"Level {currentLevel} started");
+    }
+
+    void CannotShow(int level)
+    {
+        // The wipe has begun and the app is quitting; nothing here can be played.
+        GameLog.Error($"Level {level} cannot be shown: its pictures are missing or broken. Stored levels are wiped and fetched again.");
+        isGamePaused = true;
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

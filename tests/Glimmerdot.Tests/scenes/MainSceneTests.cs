@@ -67,4 +67,25 @@ public class MainSceneTests
         Assert.DoesNotContain("Debug console", t.Headless.Backend.TextsDrawn);
         Assert.DoesNotContain("Clear prefs", t.Headless.Backend.TextsDrawn);
     }
+
+    [Theory]
+    [InlineData(true)]  // a cold start: nothing came before, so the menu shows at once
+    [InlineData(false)] // back from another scene: the veil lifts from where the last scene's fell
+    public void A_cold_start_shows_the_menu_in_its_first_frame_through_a_veil_soon_gone(bool cold)
+    {
+        using var t = new GameTestHost(assetsDir: PackagedAssets.Directory);
+        GameScenes.Register(t.Headless.World);
+        if (!cold)
+        {
+            t.Headless.World.LoadSceneNow("Main");
+            t.Step();
+        }
+        t.Headless.World.LoadSceneNow("Main");
+        t.Step();
+        var veil = SceneObject.FindObjectsOfType<Engine.UI.CanvasGroup>().Single(g => g.SceneObject.Name == "Veil");
+        if (cold) Assert.InRange(veil.Alpha, 0.01f, Navigation.SceneTransition.ColdStartAlpha);
+        else Assert.True(veil.Alpha > 0.9f, $"a warm veil began at {veil.Alpha}");
+        t.Headless.StepSeconds(0.4);
+        Assert.Equal(0, veil.Alpha, 3);
+    }
 }
