@@ -80,12 +80,21 @@ public class MainSceneTests
             t.Headless.World.LoadSceneNow("Main");
             t.Step();
         }
+        t.Headless.Backend.RecordTexts = true;
         t.Headless.World.LoadSceneNow("Main");
         t.Step();
+        // The whole menu is in the first frame, under the veil.
+        Assert.Contains("Play", t.Headless.Backend.TextsDrawn);
+        Assert.Contains(t.Headless.Backend.TextsDrawn, text => text.StartsWith("Start: Level", StringComparison.Ordinal));
         var veil = SceneObject.FindObjectsOfType<Engine.UI.CanvasGroup>().Single(g => g.SceneObject.Name == "Veil");
-        if (cold) Assert.InRange(veil.Alpha, 0.01f, Navigation.SceneTransition.ColdStartAlpha);
-        else Assert.True(veil.Alpha > 0.9f, $"a warm veil began at {veil.Alpha}");
-        t.Headless.StepSeconds(0.4);
+        float first = veil.Alpha;
+        if (cold) Assert.InRange(first, 0.01f, Navigation.SceneTransition.ColdStartAlpha);
+        else Assert.True(first > 0.9f, $"a warm veil began at {first}");
+
+        // It lifts smoothly rather than vanishing, and is gone by the time the player reaches for a button.
+        t.Headless.StepSeconds(0.15);
+        Assert.InRange(veil.Alpha, 0.01f, first - 0.01f);
+        t.Headless.StepSeconds(0.25);
         Assert.Equal(0, veil.Alpha, 3);
     }
 }
