@@ -159,7 +159,7 @@ public sealed class GameHost : IDisposable
         foreach (var hook in _frameHooks) hook();
         world.ProcessSceneLoads();
         world.RunStarts();
-        UiSystem.ProcessInput(world, Viewport);
+        UiSystem.ProcessInput(world, Viewport, sceneAsShown: !LastFramePresented && !resized && FramesPresented > 0);
         ShareSheetOverlay.TakeBackKey(world);
         world.RunUpdates();
         world.Scheduler.ResumeWaiting();

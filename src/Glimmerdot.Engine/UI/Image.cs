@@ -32,12 +32,31 @@ public sealed class Image : Graphic
     /// <summary>How far the face has sunk into its edge, 0..EdgeDepth; set by a pressed button.</summary>
     internal float Sink { get; set; }
 
+    /// <summary>
+    /// Whether any of the face, its edge or its shadow can show under the clip: a long scrolled list then
+    /// costs only what is in view. A turned image is always drawn.
+    /// </summary>
+    bool MayShow(UiRenderContext ui, Rect rect)
+    {
+        if (ui.Clip == null || MathF.Abs(Transform.Rotation) >= 0.01f) return true;
+        float below = EdgeColor != null ? EdgeDepth : 0;
+        var bounds = new Rect(rect.X, rect.Y - below, rect.Width, rect.Height + below);
+        if (ShadowColor != null)
+        {
+            float x0 = MathF.Min(bounds.X, rect.X + ShadowOffset.X), y0 = MathF.Min(bounds.Y, rect.Y + ShadowOffset.Y - below);
+            float x1 = MathF.Max(bounds.XMax, rect.XMax + ShadowOffset.X), y1 = MathF.Max(bounds.YMax, rect.YMax + ShadowOffset.Y);
+            bounds = new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+        return ui.IsVisible(bounds);
+    }
+
     protected internal override void Draw(UiRenderContext ui)
     {
         var rect = RectTransform.WorldRect;
         float fill = Math.Clamp(FillAmount, 0f, 1f);
         if (fill < 1f) rect = rect with { Width = rect.Width * fill };
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (!MayShow(ui, rect)) return;
         var b = ui.Backend;
         float radius = CornerRadius * ui.Scale;
         if (ShadowColor is { } shadow)

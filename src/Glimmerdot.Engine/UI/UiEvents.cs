@@ -17,6 +17,8 @@ internal sealed class UiEvents
     readonly PointerEvent _event = new();
     Vector2 _lastPointer;
     bool _hasLast;
+    Canvas? _hoveredCanvas;
+    bool _hoverKnown;
     Component? _pressTarget;
     IDragHandler? _dragTarget;
     Canvas? _pressCanvas;
@@ -31,17 +33,26 @@ internal sealed class UiEvents
     public Selectable? Selected { get; private set; }
     public Graphic? Hovered { get; private set; }
 
-    public void Process(Rect viewport)
+    /// <param name="sceneAsShown">
+    /// The last frame drew just what is on screen, so nothing visible has moved under the pointer since the last
+    /// hit test: a still pointer with no events keeps what it was over, and a long list left alone costs no walk.
+    /// </param>
+    public void Process(Rect viewport, bool sceneAsShown = false)
     {
         var input = World.Input;
         CollectCanvases(viewport);
         var pos = input.PointerPosition;
+        bool still = _hasLast && pos == _lastPointer;
         var delta = _hasLast ? pos - _lastPointer : Vector2.Zero;
         _lastPointer = pos;
         _hasLast = true;
 
-        var (hit, canvas) = Raycast(pos);
+        bool keep = sceneAsShown && still && _hoverKnown && !input.HasEvents
+            && (Hovered == null || (Hovered.IsActiveAndEnabled && _hoveredCanvas is { IsActiveAndEnabled: true }));
+        var (hit, canvas) = keep ? (Hovered, _hoveredCanvas) : Raycast(pos);
         Hovered = hit;
+        _hoveredCanvas = canvas;
+        _hoverKnown = true;
         IsPointerOverUi = hit != null;
         PointerConsumed = false;
         _event.Position = pos;

@@ -25,7 +25,7 @@ public static class UiSystem
 
     internal static void SetSelected(Selectable? target) => Current?.SetSelected(target);
 
-    internal static void ProcessInput(World world, Rect viewport) => world.Ui.Process(viewport);
+    internal static void ProcessInput(World world, Rect viewport, bool sceneAsShown = false) => world.Ui.Process(viewport, sceneAsShown);
 
     /// <summary>Sizes every canvas to the view, so code reacting to a resize measures the new rects.</summary>
     internal static void Fit(World world, Rect viewport)

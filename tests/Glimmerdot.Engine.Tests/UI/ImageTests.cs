@@ -56,6 +56,27 @@ public class ImageTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_mask_an_image_draws_only_when_its_face_edge_or_shadow_can_show()
+    {
+        // A 200 x 200 view (canvas y -100..100) over a column of images, as a scrolled list is.
+        var view = Rect(0, 0, 200, 200);
+        view.AddComponent<RectMask>();
+        Color inside = Color.Hex("#111111"), far = Color.Hex("#222222"), edged = Color.Hex("#333333"), shaded = Color.Hex("#444444"), shadow = Color.Hex("#555555");
+        Rect(0, 0, 50, 50, view.Transform).Add<Image>(i => i.Color = inside);
+        Rect(0, -400, 50, 50, view.Transform).Add<Image>(i => i.Color = far);
+        // Faces just outside the view: one whose depth edge reaches in from above, one whose shadow reaches in from below.
+        Rect(0, 128, 50, 50, view.Transform).Add<Image>(i => { i.Color = edged; i.EdgeColor = Edge; i.EdgeDepth = 8; });
+        Rect(0, -128, 50, 50, view.Transform).Add<Image>(i => { i.Color = shaded; i.ShadowColor = shadow; i.ShadowOffset = new Vector2(0, 10); });
+        _host.Step();
+
+        var drawn = _backend.Shapes.Select(s => s.Color).ToList();
+        Assert.Contains(inside, drawn);
+        Assert.DoesNotContain(far, drawn);
+        Assert.Contains(Edge, drawn);
+        Assert.Contains(shadow, drawn);
+    }
+
+    [Fact]
     public void Fill_amount_draws_part_of_the_rect_from_the_left_and_a_disabled_widget_greys()
     {
         var obj = Rect(0, 0, 200, 100);

@@ -264,4 +264,29 @@ public class ScrollViewTests
         Assert.Equal(held, s.Content.AnchoredPosition.Y, 1);
         ui.Release();
     }
+    [Fact]
+    public void A_still_pointer_keeps_its_button_while_nothing_moves_and_follows_the_list_that_scrolls_under_it()
+    {
+        using var ui = new UiFixture();
+        var s = new ScrollScene(ui);
+        ui.Host.Step(2);
+        var under = s.Buttons[0].RectTransform.WorldRect.Center;
+        ui.MoveTo(under.X, under.Y);
+        ui.Host.Step(30);
+        Assert.True(s.Buttons[0].IsHovered);
+
+        // Scrolled from code, the pointer never moving: the button that came under it is the hovered one.
+        s.Scroll.VerticalNormalizedPosition = 0.5f;
+        ui.Host.Step(3);
+        var now = s.Buttons.Single(b => b.RectTransform.WorldRect.Contains(under));
+        Assert.NotSame(s.Buttons[0], now);
+        Assert.True(now.IsHovered);
+        Assert.False(s.Buttons[0].IsHovered);
+
+        // A button that vanishes from under a still pointer is not hovered any more.
+        now.SceneObject.SetActive(false);
+        ui.Host.Step(3);
+        Assert.False(now.IsHovered);
+        Assert.NotSame(now.SceneObject, UiSystem.Hovered?.SceneObject);
+    }
 }
