@@ -15,7 +15,7 @@ namespace Glimmerdot.Navigation;
 public static class SceneTransition
 {
     public const float EnterSeconds = 0.3f;
-    public const float ColdEnterSeconds = 0.35f;
+    public const float ColdEnterSeconds = 0.25f;
     /// <summary>How dark the veil is in a cold start's first frame.</summary>
     public const float ColdStartAlpha = 0.5f;
     public const float EndSeconds = 0.45f;
