@@ -23,6 +23,11 @@ public sealed class LevelGrid : Component
     public int minColumns = 5, maxColumns = 12;
     /// <summary>Tiles made in one frame once the first screen is there.</summary>
     public int tilesPerFrame = 40;
+    /// <summary>
+    /// Tiles and headings further than this many view heights above or below the view rest inactive, so a list
+    /// of hundreds costs each frame only what is near the screen; a scroll wakes them well before they show.
+    /// </summary>
+    public float keepAround = 1f;
 
     int _count;
     Func<int, SceneObject>? _makeTile;
@@ -66,7 +71,33 @@ public sealed class LevelGrid : Component
         if (_toMake.Count > 0) Make(tilesPerFrame);
     }
 
-    protected override void LateUpdate() => Arrange(force: false);
+    protected override void LateUpdate()
+    {
+        Arrange(force: false);
+        ShowNearView();
+    }
+
+    void ShowNearView()
+    {
+        if (Transform.Parent?.SceneObject.RectTransform is not { } view) return;
+        var shown = view.WorldRect;
+        if (shown.Height <= 0) return;
+        float margin = shown.Height * keepAround, low = shown.Y - margin, high = shown.YMax + margin;
+        float contentTop = RectTransform.WorldRect.YMax, scale = MathF.Abs(Transform.LossyScale.Y);
+        bool Near(float top, float height) => contentTop - top * scale >= low && contentTop - (top + height) * scale <= high;
+        for (int i = 0; i < _tiles.Length; i++)
+            if (_tiles[i] is { } t)
+            {
+                bool near = Near(CentreOf(i).Y - tile / 2, RowHeight);
+                if (t.ActiveSelf != near) t.SetActive(near);
+            }
+        for (int g = 0; g < _headings.Length; g++)
+            if (_headings[g] is { } h)
+            {
+                bool near = Near(GroupTop(g), headingHeight);
+                if (h.ActiveSelf != near) h.SetActive(near);
+            }
+    }
 
     void Make(int n)
     {

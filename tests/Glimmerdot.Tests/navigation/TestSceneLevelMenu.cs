@@ -18,7 +18,8 @@ public class TestSceneLevelMenu
     static ScrollRect Scroll => SceneObject.FindObjectOfType<ScrollRect>()!;
     static bool IsOpen(PopupID id) => PopupManager.Instance.GetPopup(id) is { IsShown: true };
 
-    static Text Number(LevelButton b) => b.SceneObject.GetComponentInChildren<Text>()!;
+    // Tiles far from the view rest inactive; their content is still what they show when scrolled to.
+    static Text Number(LevelButton b) => b.SceneObject.GetComponentInChildren<Text>(true)!;
     static bool ShowsLock(LevelButton b) => b.SceneObject.GetComponentsInChildren<Image>(true).Any(i => i.Enabled && i.Sprite != null && i.Sprite == GameAssets.Sprite("ui/lock.png"));
 
     public static TheoryData<string, int?, bool, int, int?> Starts => new()
@@ -77,6 +78,27 @@ public class TestSceneLevelMenu
             var tile = Menu.Buttons[level - 1].RectTransform.WorldRect;
             Assert.True(view.Overlaps(tile), $"level {level} at {tile} is outside the view {view}");
         }
+    }
+
+    [Fact]
+    public void Tiles_far_from_the_view_rest_and_wake_before_a_scroll_brings_them_in()
+    {
+        using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 501));
+        var view = Scroll.RectTransform.WorldRect;
+        bool InView(LevelButton b) => view.Overlaps(b.RectTransform.WorldRect);
+        var buttons = Menu.Buttons;
+        Assert.All(buttons.Where(InView), b => Assert.True(b.SceneObject.ActiveInHierarchy, $"level {b.LevelNo} in view"));
+        Assert.False(buttons[499].SceneObject.ActiveSelf);
+        Assert.InRange(buttons.Count(b => b.SceneObject.ActiveSelf), 1, 150);
+
+        // Flung to the end: the last levels are there in the frames that show them, and play.
+        Scroll.VerticalNormalizedPosition = 0;
+        m.Step();
+        Assert.All(buttons.Where(InView), b => Assert.True(b.SceneObject.ActiveInHierarchy, $"level {b.LevelNo} in view"));
+        Assert.Contains("500", m.T.Headless.Backend.TextsDrawn);
+        Assert.False(buttons[0].SceneObject.ActiveSelf);
+        m.Tap(buttons[498].Button!);
+        Assert.Equal(499, m.T.Prefs.GetInt(KeyName.lastLevelPlayed));
     }
 
     [Fact]
