@@ -4,6 +4,7 @@ using Glimmerdot.Ads;
 using Glimmerdot.Core;
 using Glimmerdot.Engine.Animation;
 using Glimmerdot.Engine.Hosting;
+using Glimmerdot.Engine.Tasks;
 using Glimmerdot.Engine.UI;
 using Glimmerdot.Level;
 using Glimmerdot.Play;
@@ -124,6 +125,17 @@ public sealed class MainManager : Singleton<MainManager>
         Wire(_buttonRateUs, RateUs);
         Wire(_buttonSetting, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.Settings, false); });
         Wire(_buttonHowToPlay, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.HowToPlay, false); });
+        if (!GameHost.Current.Backend.IsHeadless) StartCoroutine(WarmCodeOnceShown());
+    }
+
+    /// <summary>
+    /// Once the menu stands still, the code of play and of every other scene is compiled in the background, so
+    /// the first level of a run starts without the stall of compiling it in its first frame.
+    /// </summary>
+    static IEnumerator WarmCodeOnceShown()
+    {
+        yield return new WaitForSecondsRealtime(0.6f);
+        CodeWarmup.Start([typeof(MainManager).Assembly, typeof(GameHost).Assembly], _ => true);
     }
 
     static void Wire(Button? button, Action action) => PopupButtons.Wire(button, action);
