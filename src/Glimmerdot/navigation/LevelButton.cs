@@ -95,6 +95,7 @@ public sealed class LevelButton : Component
             Config.LogWarning("Level button without a downloader: level " + level);
             return;
         }
-        StartCoroutine(_downloadLevels.DownloadFile(level));
+        // On the downloader, which stays: the tile rests when the list scrolls it far out of sight.
+        _downloadLevels.StartCoroutine(_downloadLevels.DownloadFile(level));
     }
 }

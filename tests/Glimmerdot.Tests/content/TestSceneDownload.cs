@@ -110,6 +110,23 @@ public class TestSceneDownload : IClassFixture<DownloadServer>
         Assert.True(m.T.Prefs.GetInt(KeyName.updateID) > 0);
     }
 
+    [Fact]
+    public void A_download_tapped_on_a_tile_goes_on_when_the_list_scrolls_the_tile_out_of_sight()
+    {
+        var web = new CountingWebClient(new HttpWebClient());
+        using var m = new MenuHost("LevelMenu", t => { Config.api = _server.Server.BaseUrl; t.Prefs.SetInt("lockLevel", 501); }, web: web);
+        var menu = SceneObject.FindObjectOfType<Navigation.MenuManager>()!;
+        var scroll = SceneObject.FindObjectOfType<Engine.UI.ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = menu.ScrollValueShowing(25);
+        m.Step(2);
+        var tile = menu.Buttons[24];
+        m.Tap(tile.Button!);
+        scroll.VerticalNormalizedPosition = 0;
+        m.Step(2);
+        Assert.False(tile.SceneObject.ActiveSelf, "the tile should rest far from the view");
+        Assert.True(Plays(m, 25), "level 25 did not start");
+    }
+
     [Theory]
     [InlineData(75, 51, 100, "0")]
     [InlineData(120, 101, 150, "1")]
