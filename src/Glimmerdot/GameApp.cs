@@ -40,9 +40,10 @@ public static class GameApp
         // The services are made while the window opens: neither needs the other.
         Task<PlatformServices> loading;
         RunningCopy? claim;
+        string claimed;
         try
         {
-            var claimed = new DesktopDirectories(options.DataDir).PersistentDataPath;
+            claimed = new DesktopDirectories(options.DataDir).PersistentDataPath;
             DesktopDirectories.EnsureWritable(claimed);
             claim = RunningCopy.Claim(claimed);
             if (claim == null)
@@ -60,7 +61,7 @@ public static class GameApp
         using var running = claim;
 
         IRenderBackend backend;
-        try { backend = CreateBackend(options); }
+        try { backend = CreateBackend(options, claimed); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine("Glimmerdot: " + e.Message);
@@ -81,6 +82,8 @@ public static class GameApp
         }
         var run = GameRun.Of(host);
         run.Config.isDebug = options.Debug;
+        if (backend is RaylibBackend window)
+            GameLog.Info($"Window: {window.Renderer ?? "renderer unknown"}, {(window.Samples is { } n ? n + " samples a pixel" : "samples unknown")}, {Environment.ProcessorCount} cores");
         using var server = PrepareServer(options, dataDir, services.Directories.StreamingAssetsPath, run);
         RecoverExtractions();
         if (server != null) host.AfterFirstFrame(server.Start);
@@ -131,9 +134,10 @@ public static class GameApp
     }
 
     // The window opens unseen and shows where it was last time, once the preferences have been read.
-    static IRenderBackend CreateBackend(GameOptions options) =>
+    static IRenderBackend CreateBackend(GameOptions options, string dataDir) =>
         options.Headless ? new HeadlessBackend() : new RaylibBackend(new RaylibBackendOptions
         {
+            RendererMemoryFile = Path.Combine(dataDir, RendererMemory.FileName),
             PlaceLater = true,
             Title = "Glimmerdot",
             // Below this the menus could not keep both their whole layout and text of a size that can be read.

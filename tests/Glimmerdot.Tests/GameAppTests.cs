@@ -64,6 +64,53 @@ public sealed class GameAppTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void A_window_opens_without_multisampling_where_an_earlier_start_found_the_renderer_too_slow()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no display for the window: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        var dataDir = Path.Combine(_root, "data");
+        Directory.CreateDirectory(dataDir);
+        var memory = Path.Combine(dataDir, Engine.Window.RendererMemory.FileName);
+        File.WriteAllText(memory, "an earlier start's renderer\n");
+        var log = Path.Combine(dataDir, "logs", "glimmerdot.log");
+        using var display = DisplayLock.Take();
+        using var game = StartGame(["--data-dir", dataDir, "--server", "http://127.0.0.1:9/"]);
+        var errors = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEndAsync();
+        string? line = null;
+        try
+        {
+            var until = Stopwatch.StartNew();
+            while (line == null && !game.HasExited && until.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                Thread.Sleep(50);
+                line = ReadShared(log)?.Split('\n').FirstOrDefault(l => l.Contains("Window: ", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit(30_000);
+        }
+        Assert.True(line != null, "the game logged no window line: " + Tail(errors));
+        var facts = line![(line.IndexOf("Window: ", StringComparison.Ordinal) + 8)..];
+        Assert.Matches(@", [01] samples a pixel, ", facts);
+        // What this start found decides the next one.
+        string renderer = facts[..facts.IndexOf(", ", StringComparison.Ordinal)];
+        Assert.Equal(Engine.Window.RendererMemory.TooSlowForMsaa(renderer, Environment.ProcessorCount), File.Exists(memory));
+    }
+
+    static string? ReadShared(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (IOException) { return null; }
+    }
+
     [Fact]
     public void The_start_undoes_an_extraction_that_a_kill_cut_short()
     {

@@ -50,7 +50,9 @@ public static class SceneChangeRun
         services.Preferences.SetInt("_isFirstTime", 1);
         services.Preferences.SetInt("lockLevel", LockLevel);
         RaylibBackend backend;
-        try { backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height }); }
+        // As the game opens its window: without multisampling where an earlier start found the renderer too slow for it.
+        var memory = Path.Combine(services.Directories.PersistentDataPath, RendererMemory.FileName);
+        try { backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height, RendererMemoryFile = memory }); }
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");

@@ -151,7 +151,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         // A window that moves to its place opens unseen, so it is not seen jumping there.
         if (_options.Hidden || _options.PlaceLater || _options.Placement != null || _options.FitScreen) flags |= ConfigFlags.HiddenWindow;
-        if (_options.Msaa)
+        if (_options.Msaa && !RendererMemory.SaysWithoutMsaa(_options.RendererMemoryFile))
         {
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -165,7 +165,19 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run with --headless");
         DropEarlierWindowsState(flags);
+        Renderer = GlQuery.Renderer();
+        Samples = GlQuery.Samples();
+        if (_options.Msaa && RendererMemory.Learn(_options.RendererMemoryFile, Renderer, Environment.ProcessorCount))
+            Debug.Log(RendererMemory.TooSlowForMsaa(Renderer, Environment.ProcessorCount)
+                ? $"{Renderer} on {Environment.ProcessorCount} cores: windows open without multisampling from the next start"
+                : $"{Renderer} on {Environment.ProcessorCount} cores: windows open multisampled again from the next start");
     }
+
+    /// <summary>The OpenGL renderer as its driver names it; null where it could not be asked.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>Samples per pixel of the window (1 or 0 without multisampling); null where it could not be asked.</summary>
+    public int? Samples { get; private set; }
 
     /// <summary>
     /// raylib keeps the state of a window closed earlier in the process and opens the next one with it:

@@ -26,7 +26,10 @@ public sealed record RaylibBackendOptions
     public bool VSync { get; init; } = true;
     /// <summary>Opens the window without showing it; Mesa still draws and captures it, other drivers may not.</summary>
     public bool Hidden { get; init; }
+    /// <summary>Smooth edges (4x multisampling), unless <see cref="RendererMemory"/> says this machine draws better without.</summary>
     public bool Msaa { get; init; } = true;
+    /// <summary>The file of <see cref="RendererMemory"/> for this data directory; none keeps multisampling as asked.</summary>
+    public string? RendererMemoryFile { get; init; }
     /// <summary>No frame cap whatever the game asks for (benchmarks); pair with VSync off.</summary>
     public bool Unthrottled { get; init; }
     /// <summary>Off only to try what happens when the window's X id cannot be found.</summary>
