@@ -53,7 +53,7 @@ public static class FirstStartBench
         var clock = Stopwatch.StartNew();
         using var services = PlatformServices.CreateDesktop(data, withAudio: false);
         RaylibBackend backend;
-        try { backend = new RaylibBackend(new RaylibBackendOptions()); }
+        try { backend = new RaylibBackend(new RaylibBackendOptions { RendererMemoryFile = Path.Combine(services.Directories.PersistentDataPath, RendererMemory.FileName) }); }
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine($"{e.Message} (xvfb-run -a -s \"-screen 0 1280x1024x24\" gives one)");
@@ -67,10 +67,11 @@ public static class FirstStartBench
             Levels = levels,
             PackageDirectory = services.Directories.StreamingAssetsPath,
         });
-        Config.api = server.BaseUrl;
         using var scroller = wheel ? WheelEvents() : null;
         if (wheel && scroller is null) return 2;
         using var host = new GameHost(backend, services);
+        // The run's settings live with its host.
+        Config.api = server.BaseUrl;
         GameScenes.Register(host.World);
         host.World.LoadSceneNow("Main");
 
