@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Glimmerdot.Contracts;
 
 namespace Glimmerdot.Engine.Hosting;
 
@@ -23,12 +24,14 @@ public static class CodeWarmup
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
         var types = assemblies.SelectMany(Loadable).Where(t => !t.ContainsGenericParameters && choose(t)).ToArray();
-        var thread = new Thread(() => Compile(types)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Compile(types)) { IsBackground = true, Name = "code warm-up" };
         thread.Start();
     }
 
     static void Compile(Type[] types)
     {
+        // Only in time nothing else wants: the game's frames, and a first start's store, go first.
+        BackgroundPriority.Apply(spareTimeOnly: true);
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         int compiled = 0;
         foreach (var type in types)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Glimmerdot.Content.Store;
+namespace Glimmerdot.Contracts;
 
 /// <summary>
 /// Lowers the calling thread below normal. On Linux a thread that only fills spare time goes to the idle scheduling
@@ -9,7 +9,7 @@ namespace Glimmerdot.Content.Store;
 /// value, so it still gets a share beside a game that keeps redrawing. Both are allowed without privileges, for this
 /// thread only, and neither can be undone without them.
 /// </summary>
-static partial class BackgroundPriority
+public static partial class BackgroundPriority
 {
     const int PrioProcess = 0;
     const int Nice = 10;
