@@ -30,8 +30,9 @@ public static class CodeWarmup
 
     static void Compile(Type[] types)
     {
-        // Only in time nothing else wants: the game's frames, and a first start's store, go first.
-        BackgroundPriority.Apply(spareTimeOnly: true);
+        // Below the game's frames, but not in the idle class: a thread there can wait for a core for long while it
+        // holds what the game thread needs next (the code it is compiling, a collection waiting for it to stop).
+        BackgroundPriority.Apply(spareTimeOnly: false);
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         int compiled = 0;
         foreach (var type in types)
