@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Glimmerdot.Contracts;
+using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Engine.Hosting;
 
@@ -23,12 +24,18 @@ public static class CodeWarmup
     public static void Start(IEnumerable<Assembly> assemblies, Func<Type, bool> choose)
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        var types = assemblies.SelectMany(Loadable).Where(t => !t.ContainsGenericParameters && choose(t)).ToArray();
-        var thread = new Thread(() => Compile(types)) { IsBackground = true, Name = "code warm-up" };
+        var from = assemblies.ToArray();
+        var thread = new Thread(() =>
+        {
+            // Nothing here may take the game down: what is not compiled now is compiled at its first call.
+            try { Compile(from.SelectMany(Loadable).Where(t => !t.ContainsGenericParameters && choose(t))); }
+            catch (Exception e) { Debug.LogWarning("code warm-up stopped: " + e.Message); }
+            finally { IsDone = true; }
+        }) { IsBackground = true, Name = "code warm-up" };
         thread.Start();
     }
 
-    static void Compile(Type[] types)
+    static void Compile(IEnumerable<Type> types)
     {
         // Below the game's frames, but not in the idle class: a thread there can wait for a core for long while it
         // holds what the game thread needs next (the code it is compiling, a collection waiting for it to stop).
@@ -54,7 +61,6 @@ public static class CodeWarmup
             }
         }
         Compiled = compiled;
-        IsDone = true;
     }
 
     static IEnumerable<Type> Loadable(Assembly assembly)
