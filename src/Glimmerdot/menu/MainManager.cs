@@ -125,8 +125,7 @@ public sealed class MainManager : Singleton<MainManager>
         Wire(_buttonRateUs, RateUs);
         Wire(_buttonSetting, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.Settings, false); });
         Wire(_buttonHowToPlay, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.HowToPlay, false); });
-        // With two cores the frames and a first start's store need both; the code is compiled when first called.
-        if (!GameHost.Current.Backend.IsHeadless && Environment.ProcessorCount >= 4) StartCoroutine(WarmCodeOnceShown());
+        if (!GameHost.Current.Backend.IsHeadless) StartCoroutine(WarmCodeOnceShown());
     }
 
     /// <summary>
