@@ -39,7 +39,8 @@ public sealed class StandInServer : IDisposable
                 using (client)
                 {
                     var stream = client.GetStream();
-                    await stream.ReadAsync(new byte[8192], _stop.Token);
+                    // A request's first bytes mark it; what it asks does not change the answer.
+                    _ = await stream.ReadAtLeastAsync(new byte[8192], 1, throwOnEndOfStream: false, _stop.Token);
                     Interlocked.Increment(ref _requests);
                     try { await _answer(stream, _stop.Token); }
                     catch (Exception) { }

@@ -222,7 +222,8 @@ public class TestSceneDownload : IClassFixture<DownloadServer>
             {
                 var stream = client.GetStream();
                 var buffer = new byte[4096];
-                await stream.ReadAsync(buffer);
+                // The request's first bytes are enough: the answer does not depend on it.
+                _ = await stream.ReadAtLeastAsync(buffer, 1, throwOnEndOfStream: false);
                 byte[] body = answer switch
                 {
                     "error page" => Encoding.UTF8.GetBytes("<html><body>502 Bad Gateway</body></html>"),

@@ -367,8 +367,8 @@ public sealed class ZipUtilTests : IDisposable
         Assert.StartsWith(_destination + Path.DirectorySeparatorChar, work);
         Directory.Delete(work, true);
 
-        // Root writes anywhere; as anyone else the parent really is closed to us.
-        if (Environment.UserName == "root") return;
+        // Root writes anywhere; as anyone else the parent really is closed to us. Unix modes only.
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows()) return;
         File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try { ZipUtil.Unzip(zip, _destination); }
         finally { File.SetUnixFileMode(_root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
