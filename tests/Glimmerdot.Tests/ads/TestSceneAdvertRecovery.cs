@@ -11,17 +11,6 @@ namespace Glimmerdot.Tests.ads;
 /// <summary>Reward buttons that come back: adverts that load late, fail, or cannot be shown never leave them dead.</summary>
 public class TestSceneAdvertRecovery
 {
-    static bool Until(PlayHost p, RewardedAdNetwork network, Func<bool> condition, double seconds = 3)
-    {
-        for (int i = 0; i < (int)(seconds * 60); i++)
-        {
-            network.Flush();
-            if (condition()) return true;
-            p.Step();
-        }
-        return condition();
-    }
-
     static AdsManager Ads => AdsManager.Instance!;
     static RewardButtonState Button(string name) => SceneObject.FindObjectsOfType<Button>().First(b => b.Name == name).GetComponent<RewardButtonState>()!;
 
@@ -30,21 +19,21 @@ public class TestSceneAdvertRecovery
     {
         var network = new GatedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, network, () => network.Requests == 1));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1));
         // A newer request, as the next play scene makes, while the first advert is still loading.
         MyRewardManager.Instance.RequestRewardVideo();
-        Assert.True(Until(p, network, () => network.Requests == 2));
+        Assert.True(p.UntilAdverts(() => network.Requests == 2));
 
         network.Load(0);
         network.Fail(1, "No Fill");
         p.Step(3);
-        Until(p, network, () => false, 0.2);
+        p.UntilAdverts(() => false, 0.2);
         Assert.False(Ads.IsRewardLoaded());
 
         MyRewardManager.Instance.RequestRewardVideo();
-        Assert.True(Until(p, network, () => network.Requests == 3), "the request was swallowed");
+        Assert.True(p.UntilAdverts(() => network.Requests == 3), "the request was swallowed");
         network.Load(2);
-        Assert.True(Until(p, network, () => Ads.IsRewardLoaded() && Button("Watch Video").ShowsReady));
+        Assert.True(p.UntilAdverts(() => Ads.IsRewardLoaded() && Button("Watch Video").ShowsReady));
     }
 
     [Fact]
@@ -52,15 +41,15 @@ public class TestSceneAdvertRecovery
     {
         var network = new GatedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, network, () => network.Requests == 1));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1));
         network.Fail(0, AdLoadException.NetworkError);
-        Until(p, network, () => false, MyRewardManager.RetrySeconds(1) - 0.3);
+        p.UntilAdverts(() => false, MyRewardManager.RetrySeconds(1) - 0.3);
         Assert.Equal(1, network.Requests);
-        Assert.True(Until(p, network, () => network.Requests == 2, 1), "no retry after the first wait");
+        Assert.True(p.UntilAdverts(() => network.Requests == 2, 1), "no retry after the first wait");
         network.Fail(1, AdLoadException.NetworkError);
-        Until(p, network, () => false, MyRewardManager.RetrySeconds(2) - 0.3);
+        p.UntilAdverts(() => false, MyRewardManager.RetrySeconds(2) - 0.3);
         Assert.Equal(2, network.Requests);
-        Assert.True(Until(p, network, () => network.Requests == 3, 1), "no retry after the second, longer wait");
+        Assert.True(p.UntilAdverts(() => network.Requests == 3, 1), "no retry after the second, longer wait");
         Assert.True(MyRewardManager.RetrySeconds(8) <= MyRewardManager.LongestRetrySeconds);
     }
 
@@ -71,9 +60,9 @@ public class TestSceneAdvertRecovery
     {
         var network = new GatedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, network, () => network.Requests == 1));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1));
         network.Fail(0, error);
-        Assert.True(Until(p, network, () => Ads.rewardAdFailedReason != AdsManager.AdFailedType.None));
+        Assert.True(p.UntilAdverts(() => Ads.rewardAdFailedReason != AdsManager.AdFailedType.None));
         Assert.False(Button("Watch Video").ShowsReady);
 
         p.TapButton(SceneObject.FindObjectsOfType<Button>().First(b => b.Name == "Watch Video"));
@@ -82,7 +71,7 @@ public class TestSceneAdvertRecovery
 
         var popup = (AdRetryPopup)p.Popups.GetPopup(notice)!;
         p.TapButton(popup._buttonRetry!);
-        Assert.True(Until(p, network, () => network.Requests == 2, 1), "retry asked for nothing");
+        Assert.True(p.UntilAdverts(() => network.Requests == 2, 1), "retry asked for nothing");
         p.Seconds(0.4);
         Assert.False(p.Game.isGamePaused);
     }
@@ -92,20 +81,20 @@ public class TestSceneAdvertRecovery
     {
         var network = new GatedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, network, () => network.Requests == 1));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1));
         network.Load(0);
-        Assert.True(Until(p, network, () => Ads.IsRewardLoaded()));
+        Assert.True(p.UntilAdverts(() => Ads.IsRewardLoaded()));
         // The first video holds the screen while a second one loads, so the second one's show fails.
         Ads.ShowReward(null);
         Assert.True(RewardedAdOverlay.IsShowing);
         MyRewardManager.Instance.RequestRewardVideo();
-        Assert.True(Until(p, network, () => network.Requests == 2));
+        Assert.True(p.UntilAdverts(() => network.Requests == 2));
         network.Load(1);
-        Assert.True(Until(p, network, () => Ads.IsRewardLoaded()));
+        Assert.True(p.UntilAdverts(() => Ads.IsRewardLoaded()));
         Ads._adMobManager!.RewardedAd!.Show();
-        Assert.True(Until(p, network, () => !Ads.IsRewardLoaded()));
+        Assert.True(p.UntilAdverts(() => !Ads.IsRewardLoaded()));
         RewardedAdOverlay.Showing!.Close();
 
-        Assert.True(Until(p, network, () => network.Requests == 3, MyRewardManager.RetrySeconds(1) + 1), "no new video after the failed show");
+        Assert.True(p.UntilAdverts(() => network.Requests == 3, MyRewardManager.RetrySeconds(1) + 1), "no new video after the failed show");
     }
 }

@@ -13,19 +13,6 @@ namespace Glimmerdot.Tests.ads;
 /// <summary>Rewarded videos in the play scene, with the stand-in network raising its events on a thread of its own.</summary>
 public class TestSceneRewardedVideo
 {
-    /// <summary>Steps frames until the network's events so far have reached the game's thread.</summary>
-    static bool Until(PlayHost p, Func<bool> condition, double seconds = 3)
-    {
-        int frames = (int)(seconds * 60);
-        for (int i = 0; i < frames; i++)
-        {
-            ((ScriptedAdNetwork)p.T.Ads).Flush();
-            if (condition()) return true;
-            p.Step();
-        }
-        return condition();
-    }
-
     static Button Named(string name) => SceneObject.FindObjectsOfType<Button>().First(b => b.Name == name);
 
     [Fact]
@@ -36,7 +23,7 @@ public class TestSceneRewardedVideo
         int gameThread = Environment.CurrentManagedThreadId;
         var payThreads = new List<int>();
         p.T.Prefs.Changed += key => { if (key == KeyName.rewardAmount) lock (payThreads) payThreads.Add(Environment.CurrentManagedThreadId); };
-        Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true), "no video loaded");
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true), "no video loaded");
         Assert.Equal(1, network.Requests);
 
         p.TapButton(Named("Watch Video"));
@@ -45,13 +32,13 @@ public class TestSceneRewardedVideo
         p.TapEmpty();
         Assert.Equal(3, p.LivesLeft);
 
-        Assert.True(Until(p, () => p.IsOpen(PopupID.GotReward), network.DefaultCreative.Seconds + 1), "the reward was not paid");
+        Assert.True(p.UntilAdverts(() => p.IsOpen(PopupID.GotReward), network.DefaultCreative.Seconds + 1), "the reward was not paid");
         Assert.Equal(Config.initialRewardAmount + 3, AdsManager.Instance.GetRewardAmount());
         Assert.Equal((Config.initialRewardAmount + 3).ToString(), p.Game.hintRemainText!.Value);
         Assert.Equal(new[] { gameThread }, payThreads.Distinct());
 
         RewardedAdOverlay.Showing!.Close();
-        Assert.True(Until(p, () => network.Requests == 2), "the next video was not asked for");
+        Assert.True(p.UntilAdverts(() => network.Requests == 2), "the next video was not asked for");
         Assert.Equal(Config.initialRewardAmount + 3, AdsManager.Instance.GetRewardAmount());
     }
 
@@ -60,12 +47,12 @@ public class TestSceneRewardedVideo
     {
         var network = new ScriptedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
         p.TapButton(Named("Watch Video"));
         Assert.True(p.Game.isGamePaused);
         p.Step(10);
         RewardedAdOverlay.Showing!.Close();
-        Assert.True(Until(p, () => network.Requests == 2));
+        Assert.True(p.UntilAdverts(() => network.Requests == 2));
         Assert.Equal(Config.initialRewardAmount, AdsManager.Instance!.GetRewardAmount());
         Assert.False(p.Game.isGamePaused);
     }
@@ -75,9 +62,9 @@ public class TestSceneRewardedVideo
     {
         var network = new ScriptedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
         p.Game.ShowRewardAd();
-        Assert.True(Until(p, () => AdsManager.Instance!.IsRewarded, network.DefaultCreative.Seconds + 1));
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!.IsRewarded, network.DefaultCreative.Seconds + 1));
         Assert.Equal(Config.initialRewardAmount + 3, AdsManager.Instance!.GetRewardAmount());
         RewardedAdOverlay.Showing!.Close();
         p.Step(2);
@@ -93,14 +80,14 @@ public class TestSceneRewardedVideo
     {
         var network = new ScriptedAdNetwork();
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, () => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!._adMobManager!.RewardedAd?.IsLoaded() == true));
         var ad = AdsManager.Instance!._adMobManager!.RewardedAd!;
         p.Game.AddHint();
         p.Game.BackToHome();
-        Assert.True(Until(p, () => !GameManager.HasInstance, 2));
+        Assert.True(p.UntilAdverts(() => !GameManager.HasInstance, 2));
         network.RaiseEarned(ad);
         network.RaiseEarned(ad);
-        Assert.True(Until(p, () => AdsManager.Instance!.GetRewardAmount() != Config.initialRewardAmount, 1));
+        Assert.True(p.UntilAdverts(() => AdsManager.Instance!.GetRewardAmount() != Config.initialRewardAmount, 1));
         p.Step(30);
         Assert.Equal(Config.initialRewardAmount + 3, AdsManager.Instance!.GetRewardAmount());
         Assert.DoesNotContain(p.T.Logs, l => l.type == LogType.Exception);
@@ -115,7 +102,7 @@ public class TestSceneRewardedVideo
     {
         var network = new ScriptedAdNetwork().Fail(error);
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, () => network.Requests == 1 && AdsManager.Instance!.rewardAdFailedReason != AdsManager.AdFailedType.None));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1 && AdsManager.Instance!.rewardAdFailedReason != AdsManager.AdFailedType.None));
         Assert.Equal(reason, AdsManager.Instance!.rewardAdFailedReason);
         Assert.False(AdsManager.Instance.IsRewardLoaded());
     }
@@ -127,12 +114,12 @@ public class TestSceneRewardedVideo
     {
         var network = new ScriptedAdNetwork().Fail("No Fill").Fail("No Fill");
         using var p = new PlayHost(3, ads: network);
-        Assert.True(Until(p, () => network.Requests == 1));
+        Assert.True(p.UntilAdverts(() => network.Requests == 1));
         p.Step(5);
         var ads = AdsManager.Instance!;
         ads._fallbackNetwork = fallback;
         MyRewardManager.Instance.RequestRewardVideo();
-        Assert.True(Until(p, () => network.Requests == 2));
+        Assert.True(p.UntilAdverts(() => network.Requests == 2));
         p.Step(30);
         network.Flush();
         p.Step(2);

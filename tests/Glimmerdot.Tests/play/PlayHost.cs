@@ -34,6 +34,19 @@ public sealed class PlayHost : IDisposable
     public void Step(int frames = 1) => Headless.Step(frames);
     public void Seconds(double s) => Headless.StepSeconds(s);
 
+    /// <summary>Steps frames until the condition holds, the advert network's events so far delivered before each look.</summary>
+    public bool UntilAdverts(Func<bool> condition, double seconds = 3)
+    {
+        var network = (RewardedAdNetwork)T.Ads;
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            network.Flush();
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
     /// <summary>Where difference c stands on picture 1 or 2, in the scene.</summary>
     public Vector2 SpotAt(int c, int picture = 1)
     {
