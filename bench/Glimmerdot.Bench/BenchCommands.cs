@@ -7,6 +7,9 @@ public static class BenchCommands
 
     public static void Register(string name, Func<string[], int> run) => Commands[name] = run;
 
+    /// <summary>The word after an option ("--runs 5"), or null when the option is not given.</summary>
+    public static string? Option(this string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+
     public static bool TryRun(string[] args, out int code)
     {
         code = 0;

@@ -24,8 +24,7 @@ public static class PlayResizeBench
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        int resizes = int.Parse(Value("--resizes") ?? "10", CultureInfo.InvariantCulture);
+        int resizes = int.Parse(args.Option("--resizes") ?? "10", CultureInfo.InvariantCulture);
         bool xdotool = !args.Contains("--backend");
         (int W, int H) tall = (540, 960), wide = (1600, 900);
         var package = PlayBenchSetup.Package();

@@ -18,11 +18,10 @@ public static class SceneChangeBench
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        int runs = int.Parse(Value("--runs") ?? "5", CultureInfo.InvariantCulture);
-        var assets = Path.GetFullPath(Value("--assets") ?? Path.Combine(GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
-        var store = Path.GetFullPath(Value("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
-        string width = Value("--width") ?? "540", height = Value("--height") ?? "960";
+        int runs = int.Parse(args.Option("--runs") ?? "5", CultureInfo.InvariantCulture);
+        var assets = Path.GetFullPath(args.Option("--assets") ?? Path.Combine(GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
+        var store = Path.GetFullPath(args.Option("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
+        string width = args.Option("--width") ?? "540", height = args.Option("--height") ?? "960";
         bool show = args.Contains("--show-frames");
         if (!File.Exists(Path.Combine(assets, "levels.zip")))
         {

@@ -33,13 +33,12 @@ public static class SceneChangeRun
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        var store = Value("--store") ?? throw new ArgumentException("--store DIR");
-        var assets = Value("--assets") ?? throw new ArgumentException("--assets DIR");
-        int width = int.Parse(Value("--width") ?? "540", CultureInfo.InvariantCulture);
-        int height = int.Parse(Value("--height") ?? "960", CultureInfo.InvariantCulture);
-        var data = Value("--data") ?? throw new ArgumentException("--data DIR");
-        int download = int.Parse(Value("--download-level") ?? "21", CultureInfo.InvariantCulture);
+        var store = args.Option("--store") ?? throw new ArgumentException("--store DIR");
+        var assets = args.Option("--assets") ?? throw new ArgumentException("--assets DIR");
+        int width = int.Parse(args.Option("--width") ?? "540", CultureInfo.InvariantCulture);
+        int height = int.Parse(args.Option("--height") ?? "960", CultureInfo.InvariantCulture);
+        var data = args.Option("--data") ?? throw new ArgumentException("--data DIR");
+        int download = int.Parse(args.Option("--download-level") ?? "21", CultureInfo.InvariantCulture);
         SceneChangeBench.LinkAssets(assets);
         return Measure(data, store, width, height, download);
     }

@@ -24,14 +24,13 @@ public static class SceneIdleBench
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        double seconds = double.Parse(Value("--seconds") ?? "30", CultureInfo.InvariantCulture);
-        double settle = double.Parse(Value("--settle") ?? "6", CultureInfo.InvariantCulture);
-        int rounds = int.Parse(Value("--rounds") ?? "2", CultureInfo.InvariantCulture);
-        int width = int.Parse(Value("--width") ?? "540", CultureInfo.InvariantCulture);
-        int height = int.Parse(Value("--height") ?? "960", CultureInfo.InvariantCulture);
-        var assets = Path.GetFullPath(Value("--assets") ?? Path.Combine(Startup.GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
-        var store = Path.GetFullPath(Value("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
+        double seconds = double.Parse(args.Option("--seconds") ?? "30", CultureInfo.InvariantCulture);
+        double settle = double.Parse(args.Option("--settle") ?? "6", CultureInfo.InvariantCulture);
+        int rounds = int.Parse(args.Option("--rounds") ?? "2", CultureInfo.InvariantCulture);
+        int width = int.Parse(args.Option("--width") ?? "540", CultureInfo.InvariantCulture);
+        int height = int.Parse(args.Option("--height") ?? "960", CultureInfo.InvariantCulture);
+        var assets = Path.GetFullPath(args.Option("--assets") ?? Path.Combine(Startup.GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
+        var store = Path.GetFullPath(args.Option("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
         SceneChangeBench.LinkAssets(assets);
 
         var data = Path.Combine(Path.GetTempPath(), "glimmerdot-scene-idle-" + Guid.NewGuid().ToString("N"));

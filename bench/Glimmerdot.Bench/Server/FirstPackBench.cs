@@ -15,12 +15,11 @@ public static class FirstPackBench
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        var assets = Value("--assets");
-        int level = int.Parse(Value("--level") ?? "21", CultureInfo.InvariantCulture);
-        int levels = int.Parse(Value("--levels") ?? "500", CultureInfo.InvariantCulture);
-        double tapAfter = double.Parse(Value("--tap-after") ?? "1", CultureInfo.InvariantCulture);
-        double timeout = double.Parse(Value("--timeout") ?? "100", CultureInfo.InvariantCulture);
+        var assets = args.Option("--assets");
+        int level = int.Parse(args.Option("--level") ?? "21", CultureInfo.InvariantCulture);
+        int levels = int.Parse(args.Option("--levels") ?? "500", CultureInfo.InvariantCulture);
+        double tapAfter = double.Parse(args.Option("--tap-after") ?? "1", CultureInfo.InvariantCulture);
+        double timeout = double.Parse(args.Option("--timeout") ?? "100", CultureInfo.InvariantCulture);
         bool untilDone = args.Contains("--until-done");
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
         {

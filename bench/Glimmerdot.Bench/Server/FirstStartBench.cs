@@ -22,13 +22,12 @@ public static class FirstStartBench
 
     static int Run(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        var assets = Value("--assets");
-        var idleSeconds = double.Parse(Value("--idle-seconds") ?? "10", CultureInfo.InvariantCulture);
-        var limitSeconds = double.Parse(Value("--limit-seconds") ?? "300", CultureInfo.InvariantCulture);
+        var assets = args.Option("--assets");
+        var idleSeconds = double.Parse(args.Option("--idle-seconds") ?? "10", CultureInfo.InvariantCulture);
+        var limitSeconds = double.Parse(args.Option("--limit-seconds") ?? "300", CultureInfo.InvariantCulture);
         var wheel = !args.Contains("--no-wheel");
-        var levels = int.Parse(Value("--levels") ?? "500", CultureInfo.InvariantCulture);
-        double? tapAfter = Value("--tap-after") is { } tap ? double.Parse(tap, CultureInfo.InvariantCulture) : null;
+        var levels = int.Parse(args.Option("--levels") ?? "500", CultureInfo.InvariantCulture);
+        double? tapAfter = args.Option("--tap-after") is { } tap ? double.Parse(tap, CultureInfo.InvariantCulture) : null;
         var scrollWhileWaiting = args.Contains("--scroll-while-waiting");
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
         {
@@ -40,7 +39,7 @@ public static class FirstStartBench
         if (!Directory.Exists(beside)) Directory.CreateSymbolicLink(beside, Path.GetFullPath(assets));
 
         // A data directory of one's own is kept, so a second run over it measures a second start.
-        var given = Value("--data-dir");
+        var given = args.Option("--data-dir");
         var data = given ?? Path.Combine(Path.GetTempPath(), "glimmerdot-first-start-" + Guid.NewGuid().ToString("N"));
         try { return Measure(data, idleSeconds, limitSeconds, wheel, levels, tapAfter, scrollWhileWaiting); }
         finally { if (given is null) try { Directory.Delete(data, recursive: true); } catch (IOException) { } }

@@ -115,15 +115,14 @@ public static class ServeCompareBench
 
     static Settings Parse(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        int Int(string name, int fallback) => Value(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
-        var store = Value("--store") ?? throw new ArgumentException("--store is required: a store made by forge build or publish");
-        var dll = Value("--server-dll") ?? throw new ArgumentException("--server-dll is required: src/Glimmerdot.Server/bin/Release/net10.0/Glimmerdot.Server.dll");
+        int Int(string name, int fallback) => args.Option(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+        var store = args.Option("--store") ?? throw new ArgumentException("--store is required: a store made by forge build or publish");
+        var dll = args.Option("--server-dll") ?? throw new ArgumentException("--server-dll is required: src/Glimmerdot.Server/bin/Release/net10.0/Glimmerdot.Server.dll");
         if (!File.Exists(Path.Combine(store, "current"))) throw new ArgumentException($"{store}: not a content store");
         if (!File.Exists(dll)) throw new ArgumentException($"{dll}: no such file");
         return new Settings(Path.GetFullPath(store), Path.GetFullPath(dll), Int("--seconds", 10), Int("--rounds", 3),
-            Value("--server-cores") ?? "0-7", Value("--wrk-cores") ?? "8-13", Int("--wrk-threads", 4),
-            Value("--only")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? []);
+            args.Option("--server-cores") ?? "0-7", args.Option("--wrk-cores") ?? "8-13", Int("--wrk-threads", 4),
+            args.Option("--only")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? []);
     }
 
     static Process StartServer(Settings s, string work, out int port)

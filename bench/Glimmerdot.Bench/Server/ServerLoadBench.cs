@@ -92,9 +92,8 @@ public static class ServerLoadBench
 
     static Settings Parse(string[] args)
     {
-        string? Value(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
-        int Int(string name, int fallback) => Value(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
-        return new Settings(Value("--store"), Int("--pack-mib", 12), Int("--seconds", 10), Int("--connections", 64), Int("--threads", 4),
+        int Int(string name, int fallback) => args.Option(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
+        return new Settings(args.Option("--store"), Int("--pack-mib", 12), Int("--seconds", 10), Int("--connections", 64), Int("--threads", 4),
             Int("--report-seconds", 30), Int("--report-clients", 200));
     }
 
