@@ -19,8 +19,7 @@ public static class SceneChangeBench
     static int Run(string[] args)
     {
         int runs = int.Parse(args.Option("--runs") ?? "5", CultureInfo.InvariantCulture);
-        var assets = Path.GetFullPath(args.Option("--assets") ?? Path.Combine(GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
-        var store = Path.GetFullPath(args.Option("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
+        var (assets, store) = AssetsAndStore(args);
         string width = args.Option("--width") ?? "540", height = args.Option("--height") ?? "960";
         bool show = args.Contains("--show-frames");
         if (!File.Exists(Path.Combine(assets, "levels.zip")))
@@ -81,6 +80,11 @@ public static class SceneChangeBench
     }
 
     /// <summary>A server store made once and kept: the built-in server's, over the packaged assets.</summary>
+    /// <summary>The packaged assets of the Release build and the built-in server's store that the scene benches share, or those given.</summary>
+    public static (string Assets, string Store) AssetsAndStore(string[] args) => (
+        Path.GetFullPath(args.Option("--assets") ?? Path.Combine(GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets")),
+        Path.GetFullPath(args.Option("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store")));
+
     static bool EnsureStore(string store, string assets)
     {
         if (File.Exists(Path.Combine(store, "current"))) return true;

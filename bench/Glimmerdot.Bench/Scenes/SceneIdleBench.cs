@@ -29,8 +29,7 @@ public static class SceneIdleBench
         int rounds = int.Parse(args.Option("--rounds") ?? "2", CultureInfo.InvariantCulture);
         int width = int.Parse(args.Option("--width") ?? "540", CultureInfo.InvariantCulture);
         int height = int.Parse(args.Option("--height") ?? "960", CultureInfo.InvariantCulture);
-        var assets = Path.GetFullPath(args.Option("--assets") ?? Path.Combine(Startup.GameUnderTest.RepoRoot(), "src/Glimmerdot/bin/Release/net10.0/assets"));
-        var store = Path.GetFullPath(args.Option("--store") ?? Path.Combine(Path.GetTempPath(), "glimmerdot-scene-change-store"));
+        var (assets, store) = SceneChangeBench.AssetsAndStore(args);
         SceneChangeBench.LinkAssets(assets);
 
         var data = Path.Combine(Path.GetTempPath(), "glimmerdot-scene-idle-" + Guid.NewGuid().ToString("N"));
