@@ -45,6 +45,18 @@ public class MainSceneTests
         Assert.Equal(600, Config.lastLevel);
     }
 
+    /// <summary>Opens Main the given number of times, one frame each, and keeps the texts of the last visit's first frame.</summary>
+    static void OpenMain(GameTestHost t, int visits)
+    {
+        GameScenes.Register(t.Headless.World);
+        for (int i = 1; i <= visits; i++)
+        {
+            t.Headless.Backend.RecordTexts = i == visits;
+            t.Headless.World.LoadSceneNow("Main");
+            t.Step();
+        }
+    }
+
     [Theory]
     [InlineData(false, 1)] // outside debug builds the console removes itself at the frame's end
     [InlineData(true, 1)]  // in debug builds it starts hidden
@@ -52,16 +64,7 @@ public class MainSceneTests
     public void The_first_frame_of_Main_draws_no_console_window(bool debug, int visits)
     {
         using var t = new GameTestHost(debug, assetsDir: PackagedAssets.Directory);
-        GameScenes.Register(t.Headless.World);
-        for (int i = 1; i < visits; i++)
-        {
-            t.Headless.World.LoadSceneNow("Main");
-            t.Step();
-        }
-        t.Headless.Backend.RecordTexts = true;
-
-        t.Headless.World.LoadSceneNow("Main");
-        t.Step();
+        OpenMain(t, visits);
 
         Assert.Contains("Play", t.Headless.Backend.TextsDrawn);
         Assert.DoesNotContain("Debug console", t.Headless.Backend.TextsDrawn);
@@ -74,15 +77,7 @@ public class MainSceneTests
     public void A_cold_start_shows_the_menu_in_its_first_frame_through_a_veil_soon_gone(bool cold)
     {
         using var t = new GameTestHost(assetsDir: PackagedAssets.Directory);
-        GameScenes.Register(t.Headless.World);
-        if (!cold)
-        {
-            t.Headless.World.LoadSceneNow("Main");
-            t.Step();
-        }
-        t.Headless.Backend.RecordTexts = true;
-        t.Headless.World.LoadSceneNow("Main");
-        t.Step();
+        OpenMain(t, cold ? 1 : 2);
         // The whole menu is in the first frame, under the veil.
         Assert.Contains("Play", t.Headless.Backend.TextsDrawn);
         Assert.Contains(t.Headless.Backend.TextsDrawn, text => text.StartsWith("Start: Level", StringComparison.Ordinal));
