@@ -96,11 +96,11 @@ public static class StoreVerifier
         Parallel.For(1, Math.Min(manifest.Levels, Math.Min(spots.Length, codes.Length)) + 1,
             new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = ct }, level =>
             {
-                CheckLevel(report, level, spots[level - 1], codes[level - 1], stored, manifest);
+                CheckLevel(report, level, spots[level - 1], codes[level - 1], stored, manifest.Pictures);
                 progress?.Report(new StoreProgress(Interlocked.Increment(ref restored), manifest.Levels, StagePictures));
             });
 
-        if (packageDir is not null) CheckPackage(report, packageDir, spots, codes, stored, manifest, progress);
+        if (packageDir is not null) CheckPackage(report, packageDir, spots, codes, stored, manifest.Pictures, progress);
         return report;
     }
 
@@ -112,7 +112,7 @@ public static class StoreVerifier
         if (!entries.ContainsKey(LevelArchives.Code1Entry) || !entries.ContainsKey(LevelArchives.Code2Entry)) report.Fault($"{name}: level data files missing");
     }
 
-    static void CheckLevel(VerifyReport report, int level, LevelSpotRecord spot, CodeRecord code, Dictionary<string, byte[]> stored, StoreManifest manifest)
+    static void CheckLevel(VerifyReport report, int level, LevelSpotRecord spot, CodeRecord code, Dictionary<string, byte[]> stored, Dictionary<string, string> pictures)
     {
         if (spot.Image != ContentGeometry.ImageName(level)) report.Fault($"level {level}: image is \"{spot.Image}\"");
         for (int k = 0; k < 5; k++)
@@ -125,7 +125,7 @@ public static class StoreVerifier
         {
             string name = ContentGeometry.PictureName(level, no);
             if (!stored.TryGetValue(name, out var file)) { report.Fault($"level {level}: {name} is in no pack"); continue; }
-            if (!manifest.Pictures.TryGetValue($"{spot.Image}_{no}", out var hash)) { report.Fault($"level {level}: no source hash for picture {no}"); continue; }
+            if (!pictures.TryGetValue($"{spot.Image}_{no}", out var hash)) { report.Fault($"level {level}: no source hash for picture {no}"); continue; }
             try
             {
                 var jpeg = Scrambler.Restore(file, no == 1 ? code.C1 : code.C2);
@@ -144,7 +144,7 @@ public static class StoreVerifier
     }
 
     static void CheckPackage(VerifyReport report, string packageDir, LevelSpotRecord[] spots, CodeRecord[] codes,
-        Dictionary<string, byte[]> stored, StoreManifest manifest, IProgress<StoreProgress>? progress)
+        Dictionary<string, byte[]> stored, Dictionary<string, string> pictures, IProgress<StoreProgress>? progress)
     {
         string levelsZip = Path.Combine(packageDir, PackageBuilder.LevelsArchive);
         if (!File.Exists(levelsZip)) { report.Fault($"package: {levelsZip} missing"); return; }
@@ -181,7 +181,7 @@ public static class StoreVerifier
                 try
                 {
                     var jpeg = Scrambler.Restore(file, no == 1 ? codes[level - 1].C1 : codes[level - 1].C2);
-                    if (!manifest.Pictures.TryGetValue($"level_{level}_{no}", out var hash) || Hashes.Sha256(jpeg) != hash)
+                    if (!pictures.TryGetValue($"level_{level}_{no}", out var hash) || Hashes.Sha256(jpeg) != hash)
                         report.Fault($"package: {entry} does not restore with the store's pieces");
                 }
                 catch (FormatException e) { report.Fault($"package: {entry} does not restore with the store's pieces: {e.Message}"); }

@@ -108,7 +108,7 @@ public class TestSceneRateUs
         Assert.Equal(0, popup._panelRate.Transform.LocalPosition.X, 1);
         Assert.Equal(new[] { true, true, false, false, false }, Full(popup));
 
-        m.Tap(popup._buttonRateUs);
+        m.Tap(popup._buttonRateUs!);
         m.Seconds(0.6);
         m.Tap(popup._buttonReport!);
         m.Seconds(0.5);
