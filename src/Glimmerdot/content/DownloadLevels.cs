@@ -96,22 +96,24 @@ public sealed class DownloadLevels : Singleton<DownloadLevels>
                 yield return update.Run();
                 if (owner._cancelled) yield break;
                 var problem = update.Problem;
+                string error = update.Error;
                 if (problem == DownloadProblem.None)
                 {
                     var install = owner.Installer().InstallOnWorker(i => i.InstallUpdate(update.Body, UpdateArchive));
                     yield return install.Wait();
                     problem = install.Problem;
+                    error = "The update was not installed: " + install.Error;
                     if (problem == DownloadProblem.None) Installed(install);
                 }
                 if (problem != DownloadProblem.None) DownloadLevels.Run.UpdateFailures++;
                 if (SpotAndCodeNotExist(level))
                 {
                     owner.Fail(problem == DownloadProblem.None ? DownloadProblem.Unexpected : problem, level,
-                        problem == DownloadProblem.None ? $"The update held no data for level {level}" : update.Error);
+                        problem == DownloadProblem.None ? $"The update held no data for level {level}" : error);
                     yield break;
                 }
                 // The level is here: it is played without the update, which is tried again at a later start.
-                if (problem != DownloadProblem.None) GameLog.Warning($"The level update was not installed ({problem}); level {level} is played without it");
+                if (problem != DownloadProblem.None) GameLog.Warning($"The level update was not installed ({problem}: {error}); level {level} is played without it");
             }
 
             if (PicturesExist(level))

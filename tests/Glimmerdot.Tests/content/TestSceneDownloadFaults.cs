@@ -101,6 +101,9 @@ public class TestSceneDownloadFaults
         Assert.Equal(before, File.ReadAllBytes(Communicator.dataPath + ".code1"));
         Assert.False(File.Exists(Communicator.persistentDataPath + DownloadLevels.UpdateArchive));
         Assert.Equal(0, m.T.Lifetime.QuitCalls);
+        // The log says why, for a player's report, whichever step failed.
+        var why = Assert.Single(m.T.Logs, l => l.line.Contains("Level 25 was not opened")).line;
+        Assert.Matches(@"\): \S", why);
     }
 
     public static TheoryData<string> CraftedArchives => new() { "prefs.json at the top", "prefs.json climbing out of the pack", "a picture of another pack" };
