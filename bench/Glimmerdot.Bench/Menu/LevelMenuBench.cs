@@ -1,3 +1,4 @@
+using Glimmerdot.Bench.Startup;
 using System.Diagnostics;
 using System.Globalization;
 using Glimmerdot.Content.Package;
@@ -129,11 +130,6 @@ public static class LevelMenuBench
     }
 
 
-    static double Median(List<double> v) => Percentile(v, 0.5);
-
-    static double Percentile(List<double> v, double p)
-    {
-        var s = v.OrderBy(x => x).ToList();
-        return s[Math.Min(s.Count - 1, (int)(p * s.Count))];
-    }
+    static double Median(List<double> v) => Stats.Percentile(v, 0.5);
+    static double Percentile(List<double> v, double p) => Stats.Percentile(v, p);
 }

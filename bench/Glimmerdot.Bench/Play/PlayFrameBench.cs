@@ -99,9 +99,9 @@ public static class PlayFrameBench
             var one = fit.PictureOnScreen(1);
             var two = fit.PictureOnScreen(2);
             Console.WriteLine(string.Create(inv, $"Play scene, level 1 zoomed {Zoom}x, window {w}x{h}, {fit.Arrangement}: pictures {one.Width:F0}x{one.Height:F0} px at {one.X:F0},{one.Y:F0} and {two.X:F0},{two.Y:F0}; vsync off, no frame cap; {rounds} interleaved rounds of {frames} frames"));
-            Console.WriteLine(string.Create(inv, $"  engine          {engine.Average():F3} ms/frame mean, {Window.WindowFrameBench.Median(engine):F3} median"));
+            Console.WriteLine(string.Create(inv, $"  engine          {engine.Average():F3} ms/frame mean, {Window.WindowFrameBench.Median(engine):F3} median, p99 {Startup.Stats.Percentile(engine, 0.99):F2}, worst {engine.Max():F2}"));
             Console.WriteLine(string.Create(inv, $"  engine, no HUD  {noHud.Average():F3} ms/frame mean, {Window.WindowFrameBench.Median(noHud):F3} median (the HUD costs {engine.Average() - noHud.Average():F3} ms a frame)"));
-            Console.WriteLine(string.Create(inv, $"  raylib          {bare.Average():F3} ms/frame mean, {Window.WindowFrameBench.Median(bare):F3} median (the two pictures only)"));
+            Console.WriteLine(string.Create(inv, $"  raylib          {bare.Average():F3} ms/frame mean, {Window.WindowFrameBench.Median(bare):F3} median, p99 {Startup.Stats.Percentile(bare, 0.99):F2}, worst {bare.Max():F2} (the two pictures only)"));
             Console.WriteLine(string.Create(inv, $"  engine / raylib = {ratio:F2} median of rounds, {engine.Average() / bare.Average():F2} of the means; without the HUD {Window.WindowFrameBench.Median(hudless):F2} (target at most {TargetRatio:F2})"));
             ok &= ratio <= TargetRatio;
         }

@@ -1,3 +1,4 @@
+using Glimmerdot.Bench.Startup;
 using System.Diagnostics;
 using System.Globalization;
 using Glimmerdot.Core;
@@ -171,14 +172,8 @@ public static class FirstStartBench
     static (int Gen0, int Gen1, int Gen2, TimeSpan Paused) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
 
-    static double Median(List<double> v) => Percentile(v, 0.5);
-
-    static double Percentile(List<double> v, double p)
-    {
-        if (v.Count == 0) return double.NaN;
-        var sorted = v.Order().ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
-    }
+    static double Median(List<double> v) => Stats.Percentile(v, 0.5);
+    static double Percentile(List<double> v, double p) => Stats.Percentile(v, p);
 
     static long Status(string key) =>
         File.ReadLines("/proc/self/status").Where(l => l.StartsWith(key + ":", StringComparison.Ordinal))
