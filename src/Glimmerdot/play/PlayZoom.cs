@@ -195,14 +195,18 @@ public sealed class PlayZoom : Component
     public void Reveal(Vector2 local, float around)
     {
         if (!IsZoomed) return;
-        var inView = Half - new Vector2(around, around) * _zoom;
+        // A ring wider than the view at this zoom is seen whole only further out.
+        float toZoom = Math.Clamp(MathF.Min(_zoom, MathF.Min(Half.X, Half.Y) * 0.95f / MathF.Max(around, 0.01f)), 1f, MaxZoom);
+        var inView = Half - new Vector2(around, around) * toZoom;
         var at = _offset + local * _zoom;
-        if (MathF.Abs(at.X) <= inView.X && MathF.Abs(at.Y) <= inView.Y) return;
+        if (toZoom >= _zoom && MathF.Abs(at.X) <= inView.X && MathF.Abs(at.Y) <= inView.Y) return;
         var fromOffset = _offset;
-        var toOffset = -local * _zoom;
+        var toOffset = -local * toZoom;
+        float fromZoom = _zoom;
         _reset?.Kill();
         _reset = Tween.Value(SceneObject, 0.25f, k =>
         {
+            _zoom = fromZoom + (toZoom - fromZoom) * k;
             _offset = fromOffset + (toOffset - fromOffset) * k;
             Apply();
         });

@@ -61,6 +61,33 @@ public class TestScenePlayFaults
     }
 
     [Fact]
+    public void A_hint_for_a_difference_too_big_for_the_zoomed_view_zooms_out_until_its_ring_shows_whole()
+    {
+        using var p = new PlayHost();
+        // The largest difference is the one left; zoomed right in on it, its ring is wider than the view.
+        int big = Enumerable.Range(0, p.Game.spotCount).MaxBy(c => { var s = p.Game.spot1[c].Transform.LocalScale; return MathF.Max(s.X, s.Y); });
+        for (int c = 0; c < p.Game.spotCount; c++)
+            if (c != big)
+            {
+                p.TapSpot(c);
+                p.Seconds(0.1);
+            }
+        p.Game.zoom!.ZoomAt(p.SpotAt(big), PlayZoom.MaxZoom);
+
+        p.Game.GetHint();
+        p.Seconds(0.5);
+
+        var f1 = p.Game.zoom!.Frame(1);
+        var ring = SceneObject.FindObjectsOfType<SpriteRenderer>().First(r => r.SceneObject.Name.StartsWith("Hint") && f1.Contains(Flat(r.Transform.Position)));
+        var centre = Flat(ring.Transform.Position);
+        float radius = ring.Transform.LossyScale.X * ring.Sprite!.Size.X / 2;
+        Assert.True(f1.Contains(centre - new Vector2(radius * 0.99f)) && f1.Contains(centre + new Vector2(radius * 0.99f)),
+            $"the ring of radius {radius:F2} at {centre} is cut by the frame {f1}");
+    }
+
+    static Vector2 Flat(System.Numerics.Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
     public void After_the_last_level_is_won_the_back_key_and_taps_bring_no_play_back()
     {
         using var p = new PlayHost(3, t => t.Prefs.SetInt("lastLevel", 3));
