@@ -37,7 +37,14 @@ public sealed class RunningServer : IAsyncDisposable
         StartAsync(root => { if (storeLevels > 0) FakeStore.Write(Path.Combine(root, "store"), 3, storeLevels); }, settings, maker);
 
     /// <summary>With the real content library making what the store lacks.</summary>
-    public static Task<RunningServer> StartWithLibraryAsync(IDictionary<string, string?> settings) => StartAsync(_ => { }, settings, null, library: true);
+    public static Task<RunningServer> StartWithLibraryAsync(IDictionary<string, string?> settings)
+    {
+        // The library makes real levels, which on a machine busy with the other suites can take longer than a
+        // player's 10 s wait; these tests are about what is served, not about the 503 answer.
+        var withWait = new Dictionary<string, string?> { ["Glimmerdot:PreparingWaitSeconds"] = "120" };
+        foreach (var (k, v) in settings) withWait[k] = v;
+        return StartAsync(_ => { }, withWait, null, library: true);
+    }
 
     /// <summary>With <paramref name="args"/> the server is started as from its command line, which then says where it listens.</summary>
     public static async Task<RunningServer> StartAsync(Action<string> prepare, IDictionary<string, string?>? settings = null, FakeContentMaker? maker = null,
