@@ -4,5 +4,5 @@ using BenchmarkDotNet.Running;
 // plain commands because they need a display or outside processes.
 if (args.Length > 0 && Glimmerdot.Bench.BenchCommands.TryRun(args, out var code))
     return code;
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(Glimmerdot.Bench.BenchCommands).Assembly).Run(args);
 return 0;

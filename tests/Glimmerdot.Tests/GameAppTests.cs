@@ -112,7 +112,7 @@ public sealed class GameAppTests : IDisposable
     }
 
     [Fact]
-    public void The_start_undoes_an_extraction_that_a_kill_cut_short()
+    public async Task The_start_undoes_an_extraction_that_a_kill_cut_short()
     {
         var dataDir = Path.Combine(_root, "data");
         var pictures = Path.Combine(dataDir, "level", "0");
@@ -141,7 +141,7 @@ public sealed class GameAppTests : IDisposable
         Assert.Equal("3", File.ReadAllText(Path.Combine(dataDir, "update.txt")));
         // The menu's first start then unpacks the packaged levels; the half-moved "4" must be gone either way.
         var code1 = Path.Combine(dataDir, "data", ".code1");
-        Assert.True(!File.Exists(code1) || File.ReadAllText(code1) != "4", "the uncommitted level data stayed: " + errors.Result);
+        Assert.True(!File.Exists(code1) || File.ReadAllText(code1) != "4", "the uncommitted level data stayed: " + await errors);
         Assert.Empty(Directory.EnumerateDirectories(_root, ".*"));
         Assert.Equal(["0"], Directory.EnumerateDirectories(Path.Combine(dataDir, "level")).Select(Path.GetFileName));
     }
@@ -150,20 +150,21 @@ public sealed class GameAppTests : IDisposable
     [InlineData(new[] { "--level", "3", "--autoplay" }, 0, "won level 3: 5 of 5 found, 2 lives left\n")]
     [InlineData(new[] { "--level", "30", "--autoplay" }, 1, "")]
     [InlineData(new[] { "--level", "3", "--autoplay", "--frames", "20" }, 1, "")]
-    public void Autoplay_wins_a_local_level_and_says_so_in_one_line(string[] args, int exitCode, string stdout)
+    public async Task Autoplay_wins_a_local_level_and_says_so_in_one_line(string[] args, int exitCode, string stdout)
     {
         var all = args.Concat(["--headless", "--server", "http://127.0.0.1:9/", "--data-dir", Path.Combine(_root, "data")]);
         using var game = StartGame(all);
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEnd();
         Assert.True(game.WaitForExit(60_000), "autoplay did not end");
-        Assert.True(exitCode == game.ExitCode, $"exit {game.ExitCode}: {errors.Result}");
+        var err = await errors;
+        Assert.True(exitCode == game.ExitCode, $"exit {game.ExitCode}: {err}");
         Assert.Equal(stdout, output);
-        if (exitCode != 0) Assert.Contains("Glimmerdot:", errors.Result);
+        if (exitCode != 0) Assert.Contains("Glimmerdot:", err);
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_data_directory_says_so_and_the_first_keeps_its_progress()
+    public async Task A_second_copy_on_the_same_data_directory_says_so_and_the_first_keeps_its_progress()
     {
         var dataDir = Path.Combine(_root, "data");
         var prefs = Path.Combine(dataDir, "prefs.json");
@@ -179,7 +180,7 @@ public sealed class GameAppTests : IDisposable
             second.StandardOutput.ReadToEnd();
             Assert.True(second.WaitForExit(60_000));
             Assert.Equal(1, second.ExitCode);
-            Assert.Contains("already running", errors.Result);
+            Assert.Contains("already running", await errors);
             Assert.False(first.HasExited, "the first copy stopped");
         }
         finally { if (!first.HasExited) first.Kill(entireProcessTree: true); }

@@ -6,7 +6,7 @@ namespace Glimmerdot.Content.Tests.Store;
 public class StoreBuildTests
 {
     [Fact]
-    public void TwoPublishesAtOnceEndWithOneUpdateAndOneClearRefusal()
+    public async Task TwoPublishesAtOnceEndWithOneUpdateAndOneClearRefusal()
     {
         using var dir = new TempDir();
         using var inside = new ManualResetEventSlim();
@@ -23,7 +23,7 @@ public class StoreBuildTests
 
         Assert.Contains("busy", refused.Message);
         Assert.Contains("nothing was published", refused.Message);
-        Assert.Equal(1, first.Result);
+        Assert.Equal(1, await first);
         Assert.Equal(1, StoreBuilder.CurrentUpdateId(dir.Path));
         Assert.Equal(["1"], Directory.EnumerateDirectories(StorePaths.Updates(dir.Path)).Select(Path.GetFileName));
     }

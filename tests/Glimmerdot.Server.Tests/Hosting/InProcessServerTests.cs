@@ -137,7 +137,7 @@ public sealed class InProcessServerTests : IDisposable
     }
 
     [Fact]
-    public void StandaloneSettingsDoNotReachTheGamesServer()
+    public async Task StandaloneSettingsDoNotReachTheGamesServer()
     {
         Environment.SetEnvironmentVariable("Glimmerdot__LatestVersion", "9.9");
         try
@@ -147,7 +147,7 @@ public sealed class InProcessServerTests : IDisposable
             using var server = InProcessServer.Start(options);
             using var client = new HttpClient();
 
-            Assert.Contains("<status>0</status>", client.GetStringAsync(server.BaseUrl + "update/checkUpdate/1/1.0.0/0").Result);
+            Assert.Contains("<status>0</status>", await client.GetStringAsync(server.BaseUrl + "update/checkUpdate/1/1.0.0/0"));
         }
         finally
         {
