@@ -68,19 +68,28 @@ public sealed class Texture2D : IDisposable
     /// Decodes PNG or JPEG bytes on a worker, with the smaller copies a large picture needs; the bytes
     /// can be made there too (a picture restored from its stored form). Call on the game thread.
     /// </summary>
-    public static Texture2D LoadAsync(Func<byte[]> bytes, string name = "")
+    public static Texture2D LoadAsync(Func<byte[]> bytes, string name = "") => Decoding(name, () => DecodeForDrawing(bytes()));
+
+    public static Texture2D LoadAsync(byte[] bytes, string name = "") => LoadAsync(() => bytes, name);
+
+    /// <summary>As <see cref="LoadAsync(Func{byte[]}, string)"/> with the bytes made in native memory, freed once decoded.</summary>
+    public static Texture2D LoadNativeAsync(Func<NativeBuffer<byte>> bytes, string name = "") => Decoding(name, () =>
+    {
+        using var owned = bytes();
+        return DecodeForDrawing(owned.GetSpan());
+    });
+
+    static Texture2D Decoding(string name, Func<RlImage> decode)
     {
         var t = new Texture2D(2, 2) { Name = name };
-        t._loading = Task.Run(() => DecodeForDrawing(bytes()));
+        t._loading = Task.Run(decode);
         if (GameHost.HasCurrent) GameHost.Current.Backend.Prepare(t);
         return t;
     }
 
-    public static Texture2D LoadAsync(byte[] bytes, string name = "") => LoadAsync(() => bytes, name);
+    public static Texture2D LoadFileAsync(string path) => LoadNativeAsync(() => NativeFile.ReadAll(path), Path.GetFileName(path));
 
-    public static Texture2D LoadFileAsync(string path) => LoadAsync(() => File.ReadAllBytes(path), Path.GetFileName(path));
-
-    static RlImage DecodeForDrawing(byte[] bytes)
+    static RlImage DecodeForDrawing(ReadOnlySpan<byte> bytes)
     {
         if (!TryDecode(bytes, out var image)) throw new InvalidDataException("the data is not a PNG or JPEG picture");
         // Made here rather than at upload, which is on the game thread.
@@ -155,12 +164,19 @@ public sealed class Texture2D : IDisposable
     /// </summary>
     public static Texture2D? FromFile(string path)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        NativeBuffer<byte> bytes;
+        try { bytes = NativeFile.ReadAll(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
-        if (!PictureHeader.TryReadSize(bytes, out int width, out int height)) return null;
+        if (!PictureHeader.TryReadSize(bytes.GetSpan(), out int width, out int height))
+        {
+            ((IDisposable)bytes).Dispose();
+            return null;
+        }
         var t = new Texture2D(width, height) { Name = Path.GetFileName(path), _drawWaits = true };
-        t._loading = Task.Run(() => DecodeForDrawing(bytes));
+        t._loading = Task.Run(() =>
+        {
+            using (bytes) return DecodeForDrawing(bytes.GetSpan());
+        });
         return t;
     }
 

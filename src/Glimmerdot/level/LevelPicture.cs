@@ -43,7 +43,7 @@ public static class LevelPicture
         var pieces = new string?[3];
         for (int i = 0; i < 3; i++) pieces[i] = level >= 1 && level <= grid.GetLength(0) ? grid[level - 1, i] : null;
         var positions = Communicator.pos.ToArray();
-        var texture = Texture2D.LoadAsync(() => Restore(File.ReadAllBytes(path), pieces, positions), Path.GetFileName(path));
+        var texture = Texture2D.LoadNativeAsync(() => RestoreFile(path, pieces, positions), Path.GetFileName(path));
         SceneManager.ActiveScene.Own(texture);
         return texture;
     }
@@ -71,25 +71,55 @@ public static class LevelPicture
     /// <summary>Puts the pieces back, 0 first, each over as many characters as it is long.</summary>
     public static byte[] Restore(byte[] stored, IReadOnlyList<string?> pieces, IReadOnlyList<int> positions)
     {
-        // One rented buffer instead of strings: the same result as removing and inserting each piece.
-        int length = (stored.Length + 2) / 3 * 4;
+        int length = TextLength(stored.Length);
         char[] text = ArrayPool<char>.Shared.Rent(length);
         try
         {
-            Convert.TryToBase64Chars(stored, text, out length);
-            for (int i = 0; i < positions.Count; i++)
-            {
-                var piece = pieces[i] ?? throw new InvalidDataException($"code piece {i} is missing");
-                int start = positions[i];
-                if (start < 0 || start + piece.Length > length)
-                    throw new ArgumentOutOfRangeException(nameof(positions), $"piece {i} does not fit at {start}");
-                piece.CopyTo(0, text, start, piece.Length);
-            }
             var bytes = new byte[length / 4 * 3];
-            if (!Convert.TryFromBase64Chars(text.AsSpan(0, length), bytes, out int written))
-                throw new FormatException("the restored text is not valid Base64");
+            int written = Restore(stored, pieces, positions, text, bytes);
             return written == bytes.Length ? bytes : bytes[..written];
         }
         finally { ArrayPool<char>.Shared.Return(text); }
+    }
+
+    /// <summary>
+    /// A stored picture file restored in native memory: a picture's file, text and JPEG are each over the large
+    /// object heap's threshold, and a level start would otherwise add four of them to the next full collection.
+    /// </summary>
+    static NativeBuffer<byte> RestoreFile(string path, IReadOnlyList<string?> pieces, IReadOnlyList<int> positions)
+    {
+        using var stored = NativeFile.ReadAll(path);
+        int length = TextLength(stored.Length);
+        using var text = new NativeBuffer<char>(length);
+        var restored = new NativeBuffer<byte>(length / 4 * 3);
+        try
+        {
+            restored.Truncate(Restore(stored.GetSpan(), pieces, positions, text.GetSpan(), restored.GetSpan()));
+            return restored;
+        }
+        catch
+        {
+            ((IDisposable)restored).Dispose();
+            throw;
+        }
+    }
+
+    static int TextLength(int storedLength) => (storedLength + 2) / 3 * 4;
+
+    /// <summary>The restoration over buffers of the caller's: <paramref name="text"/> holds the Base64 text, the JPEG goes to <paramref name="output"/>.</summary>
+    static int Restore(ReadOnlySpan<byte> stored, IReadOnlyList<string?> pieces, IReadOnlyList<int> positions, Span<char> text, Span<byte> output)
+    {
+        Convert.TryToBase64Chars(stored, text, out int length);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var piece = pieces[i] ?? throw new InvalidDataException($"code piece {i} is missing");
+            int start = positions[i];
+            if (start < 0 || start + piece.Length > length)
+                throw new ArgumentOutOfRangeException(nameof(positions), $"piece {i} does not fit at {start}");
+            piece.AsSpan().CopyTo(text[start..]);
+        }
+        if (!Convert.TryFromBase64Chars(text[..length], output, out int written))
+            throw new FormatException("the restored text is not valid Base64");
+        return written;
     }
 }

@@ -80,9 +80,13 @@ public sealed class AsyncTextureTests
         var garbage = Start(host, () => Texture2D.LoadAsync(new byte[] { 1, 2, 3, 4, 5 }));
         var missing = Start(host, () => Texture2D.LoadFileAsync(Path.Combine(Path.GetTempPath(), "glimmerdot-" + Guid.NewGuid().ToString("N") + ".png")));
         var thrown = Start(host, () => Texture2D.LoadAsync(() => throw new InvalidDataException("the stored picture is damaged")));
+        var emptyFile = Path.GetTempFileName();
+        var empty = Start(host, () => Texture2D.LoadFileAsync(emptyFile));
 
-        Assert.True(StepUntil(host, () => garbage.ShownAtFrame >= 0 && missing.ShownAtFrame >= 0 && thrown.ShownAtFrame >= 0));
+        Assert.True(StepUntil(host, () => garbage.ShownAtFrame >= 0 && missing.ShownAtFrame >= 0 && thrown.ShownAtFrame >= 0 && empty.ShownAtFrame >= 0));
+        File.Delete(emptyFile);
         Assert.Contains("not a PNG or JPEG", garbage.Error);
+        Assert.Contains("not a PNG or JPEG", empty.Error);
         Assert.NotNull(missing.Error);
         Assert.Equal("the stored picture is damaged", thrown.Error);
         Assert.False(garbage.Texture!.IsReady);
