@@ -151,7 +151,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         // A window that moves to its place opens unseen, so it is not seen jumping there.
         if (_options.Hidden || _options.PlaceLater || _options.Placement != null || _options.FitScreen) flags |= ConfigFlags.HiddenWindow;
-        if (_options.Msaa && !RendererMemory.SaysWithoutMsaa(_options.RendererMemoryFile))
+        if (_options.Msaa && !RendererMemory.OpenWithoutMsaa(_options.RendererMemoryFile, Environment.ProcessorCount))
         {
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(_options.Width, _options.Height, _options.Title);

@@ -23,6 +23,32 @@ public static class RendererMemory
     public static bool SaysWithoutMsaa(string? file) => file != null && File.Exists(file);
 
     /// <summary>
+    /// Whether a window opened now should go without multisampling: as an earlier start remembered, or, before any
+    /// start has learnt the renderer, where it can only be a software one on a few cores (a first start there would
+    /// otherwise be the one that stutters).
+    /// </summary>
+    public static bool OpenWithoutMsaa(string? file, int cores) =>
+        SaysWithoutMsaa(file) || (cores < CoresForSoftwareMsaa && OnlySoftwareGl(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"), Directory.Exists, DeviceNodes));
+
+    /// <summary>
+    /// Linux with no GPU device for OpenGL to use (DRM, NVIDIA's own or WSL's), or Mesa told to draw in software:
+    /// the renderer is a software one before it is asked. Elsewhere nothing is assumed.
+    /// </summary>
+    internal static bool OnlySoftwareGl(string? alwaysSoftware, Func<string, bool> directoryExists, Func<string, IEnumerable<string>> deviceNodes)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        if (alwaysSoftware is "1" or "true") return true;
+        if (deviceNodes("/dev").Any(n => n is "nvidiactl" or "dxg" || n.StartsWith("nvidia", StringComparison.Ordinal))) return false;
+        return !directoryExists("/dev/dri") || !deviceNodes("/dev/dri").Any(n => n.StartsWith("card", StringComparison.Ordinal) || n.StartsWith("renderD", StringComparison.Ordinal));
+    }
+
+    static IEnumerable<string> DeviceNodes(string directory)
+    {
+        try { return Directory.EnumerateFileSystemEntries(directory).Select(p => Path.GetFileName(p)).ToList(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    /// <summary>
     /// Keeps what this window's renderer says for the next start: remembered when it is too slow, forgotten when
     /// it no longer is (new hardware, more cores). An unknown renderer changes nothing. True when the next start
     /// will open differently from this one.

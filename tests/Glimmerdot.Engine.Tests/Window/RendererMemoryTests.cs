@@ -40,6 +40,21 @@ public sealed class RendererMemoryTests : IDisposable
         Assert.False(RendererMemory.SaysWithoutMsaa(null));
     }
 
+    [SkippableTheory]
+    [InlineData(null, "", null, true)]                            // no /dev/dri at all: a container or a VM without a GPU
+    [InlineData(null, "", "", true)]                              // /dev/dri empty
+    [InlineData(null, "", "card0,renderD128", false)]             // Mesa on a GPU
+    [InlineData(null, "nvidiactl,nvidia0", null, false)]          // NVIDIA's driver without its DRM part
+    [InlineData(null, "dxg", null, false)]                        // WSL's GPU
+    [InlineData("1", "", "card0,renderD128", true)]               // Mesa told to draw in software
+    [InlineData("0", "", null, true)]
+    public void Linux_without_a_GPU_device_is_known_to_draw_in_software_before_the_first_window(string? alwaysSoftware, string dev, string? dri, bool software)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the device nodes are Linux's");
+        IEnumerable<string> Nodes(string d) => (d == "/dev" ? dev : dri ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(software, RendererMemory.OnlySoftwareGl(alwaysSoftware, d => d == "/dev/dri" && dri != null, Nodes));
+    }
+
     [Fact]
     public void A_data_directory_that_cannot_be_written_leaves_the_window_as_it_was()
     {
