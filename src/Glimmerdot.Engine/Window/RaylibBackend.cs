@@ -169,7 +169,7 @@ public sealed class RaylibBackend : IRenderBackend, IClipboard, IDisplayMetrics
         Samples = GlQuery.Samples();
         if (_options.Msaa && RendererMemory.Learn(_options.RendererMemoryFile, Renderer, Environment.ProcessorCount))
             Debug.Log(RendererMemory.TooSlowForMsaa(Renderer, Environment.ProcessorCount)
-                ? $"{Renderer} on {Environment.ProcessorCount} cores: windows open without multisampling from the next start"
+                ? $"{Renderer} on {Environment.ProcessorCount} cores: windows open without multisampling" + (Samples is > 1 ? " from the next start" : "")
                 : $"{Renderer} on {Environment.ProcessorCount} cores: windows open multisampled again from the next start");
     }
 

@@ -55,7 +55,13 @@ public static class LevelRecords
 
     static JsonArray? Items(string path)
     {
-        try { return File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject o && o["Items"] is JsonArray items ? items : null; }
+        if (!File.Exists(path)) return null;
+        // Parsed from the file's bytes: the whole text as one string would be megabytes for 500 levels.
+        try
+        {
+            using var file = File.OpenRead(path);
+            return JsonNode.Parse(file) is JsonObject o && o["Items"] is JsonArray items ? items : null;
+        }
         catch (Exception e) when (e is JsonException or IOException) { return null; }
     }
 }

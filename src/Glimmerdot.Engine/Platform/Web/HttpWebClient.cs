@@ -154,7 +154,11 @@ public sealed class HttpWebClient : IWebClient, IHostBound
             if (limits.MinBytesPerSecond > 0 && elapsed > limits.RateGrace && buffer.Length < limits.MinBytesPerSecond * elapsed.TotalSeconds)
                 throw new TransferLimitException(WebFailure.TooSlow, $"The answer arrives at {buffer.Length / elapsed.TotalSeconds:F0} bytes a second, less than {limits.MinBytesPerSecond}");
         }
-        return buffer.ToArray();
+        // A body of its announced length fills the buffer exactly: hand that over rather than a copy, a pack's
+        // megabytes being a second large array for the next full collection.
+        return buffer.Length == buffer.Capacity && buffer.TryGetBuffer(out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
+            ? whole.Array
+            : buffer.ToArray();
     }
 
     sealed class TransferLimitException(WebFailure failure, string message) : Exception(message)
