@@ -67,7 +67,8 @@ public static class LevelTiles
             new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(600, 70));
         title.RectTransform.AnchorMin = new Vector2(0, 0.5f);
         title.RaycastTarget = false;
-        int won = Math.Clamp(lockLevel - first, 0, last - first + 1);
+        // "lockLevel" is the first locked level and the one before it is the one to play: won are those before that.
+        int won = Math.Clamp(lockLevel - 1 - first, 0, last - first + 1);
         var count = Ui.Label(o.Transform, "Won", won + " of " + (last - first + 1) + " won", Metrics.SmallSize, Palette.StarFull,
             Alignment.MiddleRight, new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(400, 60));
         count.RaycastTarget = false;

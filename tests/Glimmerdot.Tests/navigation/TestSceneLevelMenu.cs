@@ -55,6 +55,17 @@ public class TestSceneLevelMenu
     }
 
     [Theory]
+    [InlineData(null, "0 of 50 won")]  // a fresh install: level 1 is to be played, not won
+    [InlineData(13, "11 of 50 won")]   // level 12 is the one to play
+    [InlineData(52, "50 of 50 won")]   // level 51 is
+    public void A_packs_heading_counts_the_levels_won_and_not_the_one_to_play(int? stored, string shown)
+    {
+        using var m = new MenuHost("LevelMenu", t => { if (stored is { } s) t.Prefs.SetInt("lockLevel", s); });
+        var won = SceneObject.FindObjectsOfType<Text>(true).Single(t => t.SceneObject.Name == "Won" && t.Transform.Parent?.SceneObject.Name == "Levels 1-50");
+        Assert.Equal(shown, won.Value);
+    }
+
+    [Theory]
     [InlineData(null, 1f)]
     [InlineData(100, null)]
     [InlineData(260, null)]
