@@ -1,13 +1,14 @@
+using Glimmerdot.Engine.Tests.Platform;
 using Glimmerdot.Engine.Window;
 
 namespace Glimmerdot.Engine.Tests.Window;
 
 public sealed class RendererMemoryTests : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("glimmerdot-renderer-").FullName;
-    string File => Path.Combine(_dir, RendererMemory.FileName);
+    readonly TempDir _dir = new();
+    string File => _dir.File(RendererMemory.FileName);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", 2, true)]
@@ -58,7 +59,7 @@ public sealed class RendererMemoryTests : IDisposable
     [Fact]
     public void A_data_directory_that_cannot_be_written_leaves_the_window_as_it_was()
     {
-        var missing = Path.Combine(_dir, "gone", RendererMemory.FileName);
+        var missing = Path.Combine(_dir.Path, "gone", RendererMemory.FileName);
         Assert.False(RendererMemory.Learn(missing, "llvmpipe", 2));
         Assert.False(RendererMemory.SaysWithoutMsaa(missing));
     }
@@ -72,21 +73,15 @@ public sealed class RendererMemoryWindowTests
     public void A_window_opens_without_multisampling_where_the_memory_says_so_and_learns_its_renderer()
     {
         Skip.IfNot(WindowFrame.HasDisplay, WindowFrame.NoDisplayReason);
-        var dir = Directory.CreateTempSubdirectory("glimmerdot-renderer-window-").FullName;
-        try
-        {
-            var file = Path.Combine(dir, RendererMemory.FileName);
-            System.IO.File.WriteAllText(file, "a renderer too slow for multisampling\n");
-            // raylib keeps an earlier window's multisampling for the rest of the process; the game opens one window a start.
-            bool earlierSampled = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint);
-            using (var window = new TestWindow("Glimmerdot renderer test", 300, 200, new RaylibBackendOptions { RendererMemoryFile = file }))
-            {
-                Assert.NotNull(window.Backend.Renderer);
-                if (!earlierSampled) Assert.InRange(window.Backend.Samples ?? 0, 0, 1);
-                // What it found decides the next start: remembered only for a software renderer on a few cores.
-                Assert.Equal(RendererMemory.TooSlowForMsaa(window.Backend.Renderer, Environment.ProcessorCount), System.IO.File.Exists(file));
-            }
-        }
-        finally { Directory.Delete(dir, true); }
+        using var dir = new TempDir();
+        var file = dir.File(RendererMemory.FileName);
+        System.IO.File.WriteAllText(file, "a renderer too slow for multisampling\n");
+        // raylib keeps an earlier window's multisampling for the rest of the process; the game opens one window a start.
+        bool earlierSampled = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.Msaa4xHint);
+        using var window = new TestWindow("Glimmerdot renderer test", 300, 200, new RaylibBackendOptions { RendererMemoryFile = file });
+        Assert.NotNull(window.Backend.Renderer);
+        if (!earlierSampled) Assert.InRange(window.Backend.Samples ?? 0, 0, 1);
+        // What it found decides the next start: remembered only for a software renderer on a few cores.
+        Assert.Equal(RendererMemory.TooSlowForMsaa(window.Backend.Renderer, Environment.ProcessorCount), System.IO.File.Exists(file));
     }
 }
