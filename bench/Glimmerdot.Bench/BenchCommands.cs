@@ -10,6 +10,14 @@ public static class BenchCommands
     /// <summary>The word after an option ("--runs 5"), or null when the option is not given.</summary>
     public static string? Option(this string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 
+    /// <summary>A whole-number option, or <paramref name="fallback"/> when it is not given.</summary>
+    public static int Option(this string[] args, string name, int fallback) =>
+        args.Option(name) is { } text ? int.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : fallback;
+
+    /// <summary>A number option ("--seconds 2.5"), or <paramref name="fallback"/> when it is not given.</summary>
+    public static double Option(this string[] args, string name, double fallback) =>
+        args.Option(name) is { } text ? double.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : fallback;
+
     public static bool TryRun(string[] args, out int code)
     {
         code = 0;

@@ -24,7 +24,7 @@ public static class PlayResizeBench
 
     static int Run(string[] args)
     {
-        int resizes = int.Parse(args.Option("--resizes") ?? "10", CultureInfo.InvariantCulture);
+        int resizes = args.Option("--resizes", 10);
         bool xdotool = !args.Contains("--backend");
         (int W, int H) tall = (540, 960), wide = (1600, 900);
         var package = PlayBenchSetup.Package();

@@ -18,7 +18,7 @@ public static class SceneChangeBench
 
     static int Run(string[] args)
     {
-        int runs = int.Parse(args.Option("--runs") ?? "5", CultureInfo.InvariantCulture);
+        int runs = args.Option("--runs", 5);
         var (assets, store) = AssetsAndStore(args);
         string width = args.Option("--width") ?? "540", height = args.Option("--height") ?? "960";
         bool show = args.Contains("--show-frames");

@@ -35,10 +35,10 @@ public static class SceneChangeRun
     {
         var store = args.Option("--store") ?? throw new ArgumentException("--store DIR");
         var assets = args.Option("--assets") ?? throw new ArgumentException("--assets DIR");
-        int width = int.Parse(args.Option("--width") ?? "540", CultureInfo.InvariantCulture);
-        int height = int.Parse(args.Option("--height") ?? "960", CultureInfo.InvariantCulture);
+        int width = args.Option("--width", 540);
+        int height = args.Option("--height", 960);
         var data = args.Option("--data") ?? throw new ArgumentException("--data DIR");
-        int download = int.Parse(args.Option("--download-level") ?? "21", CultureInfo.InvariantCulture);
+        int download = args.Option("--download-level", 21);
         SceneChangeBench.LinkAssets(assets);
         return Measure(data, store, width, height, download);
     }

@@ -24,11 +24,11 @@ public static class SceneIdleBench
 
     static int Run(string[] args)
     {
-        double seconds = double.Parse(args.Option("--seconds") ?? "30", CultureInfo.InvariantCulture);
-        double settle = double.Parse(args.Option("--settle") ?? "6", CultureInfo.InvariantCulture);
-        int rounds = int.Parse(args.Option("--rounds") ?? "2", CultureInfo.InvariantCulture);
-        int width = int.Parse(args.Option("--width") ?? "540", CultureInfo.InvariantCulture);
-        int height = int.Parse(args.Option("--height") ?? "960", CultureInfo.InvariantCulture);
+        double seconds = args.Option("--seconds", 30.0);
+        double settle = args.Option("--settle", 6.0);
+        int rounds = args.Option("--rounds", 2);
+        int width = args.Option("--width", 540);
+        int height = args.Option("--height", 960);
         var (assets, store) = SceneChangeBench.AssetsAndStore(args);
         SceneChangeBench.LinkAssets(assets);
 

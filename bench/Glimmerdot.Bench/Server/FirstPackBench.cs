@@ -16,10 +16,10 @@ public static class FirstPackBench
     static int Run(string[] args)
     {
         var assets = args.Option("--assets");
-        int level = int.Parse(args.Option("--level") ?? "21", CultureInfo.InvariantCulture);
-        int levels = int.Parse(args.Option("--levels") ?? "500", CultureInfo.InvariantCulture);
-        double tapAfter = double.Parse(args.Option("--tap-after") ?? "1", CultureInfo.InvariantCulture);
-        double timeout = double.Parse(args.Option("--timeout") ?? "100", CultureInfo.InvariantCulture);
+        int level = args.Option("--level", 21);
+        int levels = args.Option("--levels", 500);
+        double tapAfter = args.Option("--tap-after", 1.0);
+        double timeout = args.Option("--timeout", 100.0);
         bool untilDone = args.Contains("--until-done");
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
         {

@@ -24,10 +24,10 @@ public static class FirstStartBench
     static int Run(string[] args)
     {
         var assets = args.Option("--assets");
-        var idleSeconds = double.Parse(args.Option("--idle-seconds") ?? "10", CultureInfo.InvariantCulture);
-        var limitSeconds = double.Parse(args.Option("--limit-seconds") ?? "300", CultureInfo.InvariantCulture);
+        var idleSeconds = args.Option("--idle-seconds", 10.0);
+        var limitSeconds = args.Option("--limit-seconds", 300.0);
         var wheel = !args.Contains("--no-wheel");
-        var levels = int.Parse(args.Option("--levels") ?? "500", CultureInfo.InvariantCulture);
+        var levels = args.Option("--levels", 500);
         double? tapAfter = args.Option("--tap-after") is { } tap ? double.Parse(tap, CultureInfo.InvariantCulture) : null;
         var scrollWhileWaiting = args.Contains("--scroll-while-waiting");
         if (assets is null || !File.Exists(Path.Combine(assets, "levels.zip")))
