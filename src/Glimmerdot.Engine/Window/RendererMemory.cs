@@ -28,20 +28,21 @@ public static class RendererMemory
     /// otherwise be the one that stutters).
     /// </summary>
     public static bool OpenWithoutMsaa(string? file, int cores) =>
-        SaysWithoutMsaa(file) || (cores < CoresForSoftwareMsaa && OnlySoftwareGl(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"), Directory.Exists, DeviceNodes));
+        SaysWithoutMsaa(file) || (cores < CoresForSoftwareMsaa && OnlySoftwareGl(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"), DeviceNodes));
 
     /// <summary>
     /// Linux with no GPU device for OpenGL to use (DRM, NVIDIA's own or WSL's), or Mesa told to draw in software:
     /// the renderer is a software one before it is asked. Elsewhere nothing is assumed.
     /// </summary>
-    internal static bool OnlySoftwareGl(string? alwaysSoftware, Func<string, bool> directoryExists, Func<string, IEnumerable<string>> deviceNodes)
+    internal static bool OnlySoftwareGl(string? alwaysSoftware, Func<string, IEnumerable<string>> deviceNodes)
     {
         if (!OperatingSystem.IsLinux()) return false;
         if (alwaysSoftware is "1" or "true") return true;
-        if (deviceNodes("/dev").Any(n => n is "nvidiactl" or "dxg" || n.StartsWith("nvidia", StringComparison.Ordinal))) return false;
-        return !directoryExists("/dev/dri") || !deviceNodes("/dev/dri").Any(n => n.StartsWith("card", StringComparison.Ordinal) || n.StartsWith("renderD", StringComparison.Ordinal));
+        if (deviceNodes("/dev").Any(n => n == "dxg" || n.StartsWith("nvidia", StringComparison.Ordinal))) return false;
+        return !deviceNodes("/dev/dri").Any(n => n.StartsWith("card", StringComparison.Ordinal) || n.StartsWith("renderD", StringComparison.Ordinal));
     }
 
+    // A folder that is not there has no nodes.
     static IEnumerable<string> DeviceNodes(string directory)
     {
         try { return Directory.EnumerateFileSystemEntries(directory).Select(p => Path.GetFileName(p)).ToList(); }

@@ -53,7 +53,7 @@ public sealed class RendererMemoryTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the device nodes are Linux's");
         IEnumerable<string> Nodes(string d) => (d == "/dev" ? dev : dri ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(software, RendererMemory.OnlySoftwareGl(alwaysSoftware, d => d == "/dev/dri" && dri != null, Nodes));
+        Assert.Equal(software, RendererMemory.OnlySoftwareGl(alwaysSoftware, Nodes));
     }
 
     [Fact]
