@@ -18,6 +18,8 @@ public sealed class LevelInstaller
     public required string DataDir { get; init; }
     public required string PackDir { get; init; }
     public required string PictureDir { get; init; }
+    /// <summary>Where the level data files are, in the data directory.</summary>
+    string DataFolder => Path.Combine(DataDir, "data");
     /// <summary>Levels whose data are here now: new level data may not hold fewer.</summary>
     public int LevelsHere { get; init; }
     public int StoredUpdateId { get; init; }
@@ -40,10 +42,9 @@ public sealed class LevelInstaller
             File.WriteAllBytes(path, body);
             int updateId = Judge(path, rule, needsUpdateId: pack == null);
             // A server still making its levels sends null for those not made yet: the ones here stay.
-            var dataFolder = Path.Combine(DataDir, "data");
-            var stored = LevelRecords.Stored(dataFolder);
+            var stored = LevelRecords.Stored(DataFolder);
             ZipUtil.Unzip(path, DataDir, rule);
-            LevelRecords.KeepStored(dataFolder, stored);
+            LevelRecords.KeepStored(DataFolder, stored);
             File.Delete(Path.Combine(DataDir, "update.txt"));
             if (pack is { } n) InstallPack(n);
             return updateId;
@@ -110,7 +111,7 @@ public sealed class LevelInstaller
     public InstallTask InstallOnWorker(Func<LevelInstaller, int> install) => new(Task.Run(() =>
     {
         int updateId = install(this);
-        return (updateId, LevelDataFiles.ParseBoth(Path.Combine(DataDir, "data") + Path.DirectorySeparatorChar));
+        return (updateId, LevelDataFiles.ParseBoth(DataFolder + Path.DirectorySeparatorChar));
     }));
 
     static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
