@@ -65,6 +65,14 @@ public sealed class MainManager : Singleton<MainManager>
         return Math.Clamp(unlocked, 1, Math.Max(1, LevelLocks.ButtonCount(Config.lastLevel)));
     }
 
+    // Once every level is won the card replays the last one, and says so rather than "Continue".
+    static string ContinueVerb()
+    {
+        if (NextLevel() == 1 && !Prefs.HasKey(KeyName.lastLevelPlayed)) return "Start: Level ";
+        bool allWon = Prefs.GetInt("lockLevel", LevelLocks.DefaultLockLevel) - 1 > NextLevel();
+        return allWon ? "Play again: Level " : "Continue: Level ";
+    }
+
     /// <summary>
     /// Straight into the next level when it is on this machine; otherwise to the level select, opened at it,
     /// where its tile downloads it.
@@ -120,7 +128,7 @@ public sealed class MainManager : Singleton<MainManager>
         }));
         Wire(_buttonStart, StartGame);
         Wire(_buttonContinue, ContinueGame);
-        if (_continueCaption != null) _continueCaption.Value = (NextLevel() == 1 && !Prefs.HasKey(KeyName.lastLevelPlayed) ? "Start: Level " : "Continue: Level ") + NextLevel();
+        if (_continueCaption != null) _continueCaption.Value = ContinueVerb() + NextLevel();
         Wire(_buttonShare, Share);
         Wire(_buttonRateUs, RateUs);
         Wire(_buttonSetting, () => { AudioManager.Click(); PopupManager.Instance.PopupOpen(PopupID.Settings, false); });

@@ -126,7 +126,8 @@ public class TestSceneMainMenuStart
     [InlineData(null, "Start: Level 1", "Game", 1)]
     [InlineData(8, "Continue: Level 7", "Game", 7)]
     [InlineData(30, "Continue: Level 29", "LevelMenu", 29)]   // not downloaded yet: its tile downloads it
-    [InlineData(9999, "Continue: Level 500", "LevelMenu", 500)] // everything won: the last level, never past it
+    [InlineData(9999, "Play again: Level 500", "LevelMenu", 500)] // everything won: the last level, never past it
+    [InlineData(501, "Continue: Level 500", "LevelMenu", 500)]  // the last level is the next one to win
     public void The_continue_card_says_which_level_is_next_and_plays_it(int? lockLevel, string caption, string scene, int level)
     {
         using var t = Host(h => { if (lockLevel is { } l) h.Prefs.SetInt("lockLevel", l); h.Prefs.SetInt("_isFirstTime", 1); });
