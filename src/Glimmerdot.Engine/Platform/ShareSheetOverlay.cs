@@ -57,7 +57,8 @@ public sealed class ShareSheetOverlay : Component
         }
         var root = new SceneObject("Share Sheet", ui: true);
         root.AddComponent<Canvas>().SortingOrder = 4000;
-        root.AddComponent<CanvasScaler>();
+        // A short window shrinks the sheet rather than cutting off its title and close button.
+        root.AddComponent<CanvasScaler>().FitHeight = SheetHeight + 40;
         var overlay = root.AddComponent<ShareSheetOverlay>();
         overlay._sheet = sheet;
         overlay.Request = request;

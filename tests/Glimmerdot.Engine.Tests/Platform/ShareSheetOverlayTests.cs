@@ -63,6 +63,27 @@ public class ShareSheetOverlayTests
         Assert.False(s.Overlay.HasPicture); // no file given
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 500)]
+    [InlineData(480, 480)]
+    [InlineData(1920, 1080)]
+    public void The_sheet_and_its_close_button_show_whole_in_any_window(int w, int h)
+    {
+        using var s = new SheetScene();
+        s.Ui.Host.SetWindowSize(w, h);
+        s.Ui.Host.Step(2);
+        var canvas = s.Overlay.SceneObject.GetComponent<Canvas>()!;
+        foreach (var part in new[] { s.Overlay.SceneObject.Transform.Find("Sheet")!.SceneObject.RectTransform, s.Overlay.CloseButton.RectTransform })
+        {
+            var r = part.WorldRect;
+            var low = canvas.CanvasToScreen(new System.Numerics.Vector2(r.X, r.Y));
+            var high = canvas.CanvasToScreen(new System.Numerics.Vector2(r.XMax, r.YMax));
+            Assert.True(low.X >= -0.5f && low.Y >= -0.5f && high.X <= w + 0.5f && high.Y <= h + 0.5f,
+                $"{part.SceneObject.Name} spans {low}..{high} in a {w}x{h} window");
+        }
+    }
+
     [Fact]
     public void The_picture_is_shown_when_its_file_decodes()
     {
