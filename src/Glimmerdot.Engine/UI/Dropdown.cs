@@ -92,7 +92,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         _list = new SceneObject("Dropdown List", ui: true);
         var scaler = own?.GetComponent<CanvasScaler>();
         if (scaler != null)
-            _list.Add<CanvasScaler>(s => { s.ReferenceWidth = scaler.ReferenceWidth; s.ReferenceHeight = scaler.ReferenceHeight; s.MatchWidthOrHeight = scaler.MatchWidthOrHeight; });
+            _list.Add<CanvasScaler>(s =>
+            {
+                s.ReferenceWidth = scaler.ReferenceWidth;
+                s.ReferenceHeight = scaler.ReferenceHeight;
+                s.MatchWidthOrHeight = scaler.MatchWidthOrHeight;
+                // A canvas shrunk to fit a short window (a tall popup) keeps the list at its own scale.
+                s.MinScale = scaler.MinScale;
+                s.FitHeight = scaler.FitHeight;
+                s.FitWidth = scaler.FitWidth;
+            });
         _list.Add<Canvas>(c => c.SortingOrder = ListSortingOrder);
         if (own != null) _list.GetComponent<Canvas>()!.Fit(own.Viewport);
 
@@ -108,7 +117,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         bool below = at.Y - height >= viewBottom;
         var panel = Child(_list, "List");
         panel.RectTransform.Pivot = new Vector2(0, 1);
-        panel.RectTransform.AnchoredPosition = new Vector2(at.X, below ? at.Y : at.YMax + height);
+        // Room on neither side: the list hangs from the top of the view, over the widget, with its first options showing.
+        float top = MathF.Min(below ? at.Y : at.YMax + height, -viewBottom);
+        panel.RectTransform.AnchoredPosition = new Vector2(at.X, top);
         panel.RectTransform.SizeDelta = new Vector2(at.Width, height);
         panel.Add<Image>(i => { i.Color = ListColor; i.CornerRadius = ListCornerRadius; i.OutlineColor = ListOutlineColor; i.OutlineWidth = ListOutlineColor != null ? 3 : 0; });
         for (int k = 0; k < Options.Count; k++)

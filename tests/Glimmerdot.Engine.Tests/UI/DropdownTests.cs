@@ -71,6 +71,31 @@ public class DropdownTests
         Assert.Equal("(select error type)", dd.CaptionText!.Value);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0f, 0)]       // room below
+    [InlineData(1280, 500, 1500f, 0)]   // a canvas shrunk to fit a tall popup into a short window
+    [InlineData(1280, 500, 0f, -400)]   // no room below, room above
+    [InlineData(900, 300, 0f, 0)]       // room on neither side
+    public void The_open_list_stays_inside_the_window_at_the_scale_of_its_canvas(int w, int h, float fitHeight, float y)
+    {
+        using var ui = new UiFixture();
+        ui.Canvas.GetComponent<CanvasScaler>()!.FitHeight = fitHeight;
+        ui.Canvas.GetComponent<CanvasScaler>()!.MinScale = 0.1f;
+        ui.Host.SetWindowSize(w, h);
+        var dd = MakeDropdown(ui, y);
+        dd.AddOptions(new[] { "Four", "Five", "Six", "Seven" });
+        ui.Host.Step(2);
+        dd.Show();
+        ui.Host.Step();
+
+        var list = SceneObject.Find("Dropdown List")!.GetComponent<Canvas>()!;
+        Assert.Equal(ui.Canvas.ScaleFactor, list.ScaleFactor, 3);
+        var r = SceneObject.Find("List")!.RectTransform.WorldRect;
+        var low = list.CanvasToScreen(new System.Numerics.Vector2(r.X, r.Y));
+        var high = list.CanvasToScreen(new System.Numerics.Vector2(r.XMax, r.YMax));
+        Assert.True(high.Y <= h + 0.5f && (low.Y >= -0.5f || high.Y >= h - 0.5f), $"the list spans {low.Y}..{high.Y} in a window {h} high");
+    }
+
     [Fact]
     public void Selecting_in_code_marks_the_drop_down_until_a_press_elsewhere()
     {
