@@ -41,21 +41,25 @@ public sealed partial class Popup_ReportForm : Popup
     public static readonly string[] ProblemTypes =
         [Popup_ReportForm.TypePrompt, "Wrong difference", "Picture will not load", "Game crashed", "Adverts or hints", "Suggestion", "Other"];
 
-    const float FieldWidth = PopupFrame.Width - 120;
+    // Labels stand beside their fields, as on a desktop form: the form stays short enough that a short
+    // window shrinks it less, and its text stays readable there.
+    const float FormWidth = PopupFrame.Width - 120, LabelWidth = 250, FieldGap = 30, Height = 1280;
+    const float FieldWidth = FormWidth - LabelWidth - 10, FieldX = (FormWidth - FieldWidth) / 2;
+    const float LabelSize = Metrics.SmallSize + 6, FieldTextSize = Metrics.BodySize;
 
     public static Popup_ReportForm Build(Transform canvas)
     {
-        var f = PopupFrame.Build(canvas, "Popup_ReportForm", "Report a problem", 1640, closeButton: true);
+        var f = PopupFrame.Build(canvas, "Popup_ReportForm", "Report a problem", Height, closeButton: true);
         var form = Make<Popup_ReportForm>(f, PopupID.None, backCloses: true);
         form._setGamePause = false;
-        float y = 620;
+        float y = Height / 2 - 190;
         form.inputName = Field(f.Content, "Name", "Your name", ref y, InputContentType.Standard);
         form.inputEmail = Field(f.Content, "Email", "you@example.com", ref y, InputContentType.Email);
         form.inputType = TypeList(f.Content, ref y);
         form.inputLevel = Field(f.Content, "Level", "Level number", ref y, InputContentType.IntegerNumber);
-        form.inputMessage = Field(f.Content, "Message", "What happened?", ref y, InputContentType.Standard, 260);
-        var status = Ui.Label(f.Content, "Status", "", Metrics.SmallSize, Popup_ReportForm.ErrorColor, Alignment.MiddleCenter,
-            Ui.Centre, new Vector2(0, y - 30), new Vector2(FieldWidth, 90));
+        form.inputMessage = Field(f.Content, "Message", "What happened?", ref y, InputContentType.Standard, 240);
+        var status = Ui.Label(f.Content, "Status", "", LabelSize, Popup_ReportForm.ErrorColor, Alignment.MiddleCenter,
+            Ui.Centre, new Vector2(0, y - 40), new Vector2(FormWidth, 80));
         status.Overflow = TextOverflow.Shrink;
         status.RaycastTarget = false;
         form.inputErrorMessage = status;
@@ -66,17 +70,17 @@ public sealed partial class Popup_ReportForm : Popup
         return form;
     }
 
-    static void Caption(Transform panel, string label, ref float y)
+    // The label on the left of a field whose top is at y; one line, level with the field's first line.
+    static void Caption(Transform panel, string label, float y)
     {
-        Ui.Label(panel, label + " Label", label, Metrics.SmallSize, Palette.TextOnPanel, Alignment.MiddleLeft,
-            Ui.Centre, new Vector2(0, y), new Vector2(FieldWidth, 50)).RaycastTarget = false;
-        y -= 40;
+        Ui.Label(panel, label + " Label", label, LabelSize, Palette.TextOnPanel, Alignment.MiddleLeft,
+            Ui.Centre, new Vector2(-FormWidth / 2 + LabelWidth / 2, y - 50), new Vector2(LabelWidth, 100)).RaycastTarget = false;
     }
 
     static InputField Field(Transform panel, string label, string placeholder, ref float y, InputContentType type, float height = 100)
     {
-        Caption(panel, label, ref y);
-        var o = Ui.Rect(panel, label, Ui.Centre, new Vector2(0, y - height / 2), new Vector2(FieldWidth, height));
+        Caption(panel, label, y);
+        var o = Ui.Rect(panel, label, Ui.Centre, new Vector2(FieldX, y - height / 2), new Vector2(FieldWidth, height));
         var box = Ui.Panel(o, Color.White, 22);
         box.OutlineColor = Palette.PanelBorder;
         box.OutlineWidth = 4;
@@ -87,14 +91,14 @@ public sealed partial class Popup_ReportForm : Popup
         input.TextComponent = FieldText(o.Transform, "Text", Palette.TextOnPanel, input.MultiLine);
         input.Placeholder = FieldText(o.Transform, "Placeholder", Palette.TextOnPanel.WithAlpha(0.4f), input.MultiLine);
         input.Placeholder.Value = placeholder;
-        y -= height + 34;
+        y -= height + FieldGap;
         return input;
     }
 
     static Text FieldText(Transform field, string name, Color color, bool multiLine)
     {
         var t = Ui.Fill(field, name, 20).AddComponent<Text>();
-        t.FontSize = Metrics.SmallSize + 4;
+        t.FontSize = FieldTextSize;
         t.Color = color;
         t.Alignment = multiLine ? Alignment.UpperLeft : Alignment.MiddleLeft;
         t.WordWrap = multiLine;
@@ -104,13 +108,14 @@ public sealed partial class Popup_ReportForm : Popup
 
     static Dropdown TypeList(Transform panel, ref float y)
     {
-        Caption(panel, "Problem type", ref y);
-        var o = Ui.Rect(panel, "Type", Ui.Centre, new Vector2(0, y - 50), new Vector2(FieldWidth, 100));
+        Caption(panel, "Problem type", y);
+        var o = Ui.Rect(panel, "Type", Ui.Centre, new Vector2(FieldX, y - 50), new Vector2(FieldWidth, 100));
         var box = Ui.Panel(o, Color.White, 22);
         box.OutlineColor = Palette.PanelBorder;
         box.OutlineWidth = 4;
-        var caption = Ui.Label(o.Transform, "Caption", "", Metrics.SmallSize + 4, Palette.TextOnPanel, Alignment.MiddleLeft,
+        var caption = Ui.Label(o.Transform, "Caption", "", FieldTextSize, Palette.TextOnPanel, Alignment.MiddleLeft,
             Ui.Centre, new Vector2(-30, 0), new Vector2(FieldWidth - 100, 100));
+        caption.Overflow = TextOverflow.Shrink;
         caption.RaycastTarget = false;
         var arrow = Ui.Icon(o.Transform, "next", 50, new Vector2(FieldWidth / 2 - 50, 0));
         arrow.Color = Palette.TextOnPanel.WithAlpha(0.6f);
@@ -119,12 +124,12 @@ public sealed partial class Popup_ReportForm : Popup
         list.TargetGraphic = box;
         list.CaptionText = caption;
         list.ItemHeight = 90;
-        list.ItemFontSize = Metrics.SmallSize + 4;
+        list.ItemFontSize = FieldTextSize;
         list.ItemTextColor = Palette.TextOnPanel;
         list.SelectedItemColor = Palette.PanelBorder;
         list.ListOutlineColor = Palette.PanelBorder;
         list.AddOptions(ProblemTypes);
-        y -= 134;
+        y -= 100 + FieldGap;
         return list;
     }
 

@@ -20,6 +20,9 @@ public class WholeWindowTests
         return data;
     }
 
+    // The smallest text a popup may show, in window pixels, in any window the game allows.
+    const float MinTextPixels = 10;
+
     static Rect PixelRect(RectTransform rt)
     {
         var canvas = rt.SceneObject.GetComponentInParent<Canvas>()!;
@@ -56,6 +59,10 @@ public class WholeWindowTests
             AssertInside(PixelRect(panel), popup.SceneObject.Name);
             foreach (var part in panel.SceneObject.GetComponentsInChildren<RectTransform>().Where(c => c.Parent == panel))
                 AssertInside(PixelRect(part), $"{popup.SceneObject.Name}/{part.SceneObject.Name}");
+            float scale = panel.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor;
+            foreach (var text in panel.SceneObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
+                Assert.True(text.FontSize * scale >= MinTextPixels,
+                    $"{popup.SceneObject.Name}/{text.SceneObject.Name} \"{text.Value}\" is {text.FontSize * scale:0.0} px high");
             var backdrop = PixelRect(popup.RectTransform);
             Assert.Equal(new Rect(0, 0, w, h), backdrop with { X = MathF.Round(backdrop.X), Y = MathF.Round(backdrop.Y), Width = MathF.Round(backdrop.Width), Height = MathF.Round(backdrop.Height) });
             popup.Close();
