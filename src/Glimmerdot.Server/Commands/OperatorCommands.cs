@@ -57,6 +57,7 @@ public static class OperatorCommands
             command.SetAction(r => Guarded(path, r.GetValue(verbose), error, () => action(r)));
 
         var levels = new Option<int>("--levels") { Description = "Number of levels of the new update", DefaultValueFactory = _ => options.Levels };
+        levels.CustomParser = r => WholeNumber(r, "--levels", MostLevels) ?? 0;
         var package = new Option<string?>("--package")
         {
             Description = "Packaged asset directory of the game this store serves (default: the PackageDirectory setting)",
@@ -67,6 +68,7 @@ public static class OperatorCommands
         Act(publish, "publish", r => Publish(options, maker, r.GetValue(levels), r.GetValue(noPackage) ? null : r.GetValue(package) ?? "", output, error));
 
         var newest = new Option<int?>("--last") { Description = "Show only the newest reports" };
+        newest.CustomParser = r => WholeNumber(r, "--last", int.MaxValue);
         var list = new Command("list", "List problem reports") { newest };
         Act(list, "reports list", r => ListReports(options, r.GetValue(newest), output, error));
 
@@ -81,6 +83,18 @@ public static class OperatorCommands
         var store = new Command("store", "The content store") { status };
 
         return new RootCommand("Glimmerdot game server: run without a command to serve") { publish, reports, store, verbose };
+    }
+
+    /// <summary>The most levels a store is made with, as the content tool allows.</summary>
+    const int MostLevels = 100_000;
+
+    // "abc" or a number past int's range is a plain line with the range, not the parser's message with .NET type names.
+    static int? WholeNumber(ArgumentResult r, string name, int max)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= max) return n;
+        r.AddError(max == int.MaxValue ? $"{name} must be a whole number of at least 1, not \"{token}\"" : $"{name} must be a whole number from 1 to {max}, not \"{token}\"");
+        return null;
     }
 
     // What an operator meets in the field (a damaged or unreachable database, a full disk, a file in the way) is one
@@ -104,7 +118,7 @@ public static class OperatorCommands
     {
         if (levels < 1)
         {
-            error.WriteLine("--levels must be at least 1");
+            error.WriteLine("publish: --levels must be at least 1");
             return 2;
         }
         if (package == "")

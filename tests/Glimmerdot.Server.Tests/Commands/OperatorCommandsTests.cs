@@ -65,10 +65,11 @@ public sealed class OperatorCommandsTests : IDisposable
     [Theory]
     [InlineData(2, "there is no folder", "", "reports", "export", "--csv", "{root}/missing/out.csv")]
     [InlineData(2, "is a folder", "", "reports", "export", "--csv", "{root}")]
-    [InlineData(2, "--last must be at least 1", "", "reports", "list", "--last", "-1")]
-    [InlineData(2, "--last must be at least 1", "", "reports", "list", "--last", "0")]
-    [InlineData(2, "Cannot parse argument 'abc'", "", "reports", "list", "--last", "abc")]
-    [InlineData(2, "Cannot parse argument '99999999999'", "", "publish", "--levels", "99999999999", "--no-package")]
+    [InlineData(2, "--last must be a whole number of at least 1, not \"-1\"", "", "reports", "list", "--last", "-1")]
+    [InlineData(2, "--last must be a whole number of at least 1, not \"0\"", "", "reports", "list", "--last", "0")]
+    [InlineData(2, "--last must be a whole number of at least 1, not \"abc\"", "", "reports", "list", "--last", "abc")]
+    [InlineData(2, "--levels must be a whole number from 1 to 100000, not \"99999999999\"", "", "publish", "--levels", "99999999999", "--no-package")]
+    [InlineData(2, "--levels must be a whole number from 1 to 100000, not \"many\"", "", "publish", "--levels", "many", "--no-package")]
     [InlineData(2, "Required command was not provided", "", "reports")]
     [InlineData(1, "is damaged", "damaged", "reports", "list")]
     [InlineData(1, "is damaged", "damaged", "reports", "export", "--csv", "{root}/out.csv")]
@@ -87,6 +88,7 @@ public sealed class OperatorCommandsTests : IDisposable
         Assert.Equal(code, plain.Code);
         Assert.Contains(said, plain.Error);
         Assert.DoesNotContain("   at ", plain.Error);
+        Assert.DoesNotContain("System.", plain.Error); // no .NET type names for an operator to decode
         Assert.DoesNotContain("s3cret", plain.Error + verbose.Error);
         Assert.True(plain.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 2, plain.Error);
         Assert.Equal(code, verbose.Code);
