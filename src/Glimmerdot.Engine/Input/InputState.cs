@@ -18,6 +18,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
     public string TypedText { get; private set; } = "";
+    int _typedAtPress = -1;
+
+    /// <summary>What was typed this frame before its first press: it belongs to what had the keyboard before that press.</summary>
+    public string TypedBeforePress => _typedAtPress < 0 ? "" : TypedText[.._typedAtPress];
+    /// <summary>What was typed this frame after its first press (all of it when nothing was pressed).</summary>
+    public string TypedAfterPress => _typedAtPress < 0 ? TypedText : TypedText[_typedAtPress..];
     public float Wheel { get; private set; }
 
     /// <summary>A button or key went down or up, text was typed or the wheel moved this frame.</summary>
@@ -43,6 +49,7 @@ public sealed class InputState
         _keysDown.Clear();
         _keysUp.Clear();
         TypedText = "";
+        _typedAtPress = -1;
         Wheel = 0;
     }
 
@@ -50,7 +57,11 @@ public sealed class InputState
 
     public void SetButton(int button, bool held)
     {
-        if (held && !_held[button]) _down[button] = true;
+        if (held && !_held[button])
+        {
+            if (_typedAtPress < 0) _typedAtPress = TypedText.Length;
+            _down[button] = true;
+        }
         if (!held && _held[button]) _up[button] = true;
         _held[button] = held;
     }

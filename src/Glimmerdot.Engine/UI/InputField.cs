@@ -19,6 +19,8 @@ public sealed class InputField : Selectable, IPointerDownHandler
     int _viewStart;
     float _blinkClock;
     bool _focused;
+    // Frames of this field's share of a frame's typing, which a press inside the frame splits.
+    long _selectedByPressAt = -1, _typedTakenAt = -1;
 
     /// <summary>The Text child that shows what was typed.</summary>
     public Text? TextComponent { get; set; }
@@ -71,6 +73,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
 
     internal override void OnSelect()
     {
+        _selectedByPressAt = World.Current.Input.GetPointerDown(0) ? Time.FrameCount : -1;
         _focused = true;
         _caret = _text.Length;
         _blinkClock = 0;
@@ -79,6 +82,14 @@ public sealed class InputField : Selectable, IPointerDownHandler
 
     internal override void OnDeselect()
     {
+        // Text typed this frame before the press that took the keyboard away was typed here.
+        var input = World.Current.Input;
+        if (_focused && _typedTakenAt != Time.FrameCount && input.GetPointerDown(0) && !Ctrl(input) && input.TypedBeforePress is { Length: > 0 } early)
+        {
+            string before = _text;
+            Insert(early);
+            if (_text != before) OnValueChanged.Invoke(_text);
+        }
         _focused = false;
         Refresh();
         OnEndEdit.Invoke(_text);
@@ -115,14 +126,16 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (!_focused) return;
         _blinkClock += Time.UnscaledDeltaTime;
         string before = _text;
-        bool ctrl = World.Current.Input.GetKey(KeyCode.LeftControl) || World.Current.Input.GetKey(KeyCode.RightControl);
+        bool ctrl = Ctrl(World.Current.Input);
         if (World.Current.Input.GetKeyDown(KeyCode.Backspace) && _caret > 0) { _text = _text.Remove(_caret - 1, 1); _caret--; _blinkClock = 0; }
         if (World.Current.Input.GetKeyDown(KeyCode.Delete) && _caret < _text.Length) { _text = _text.Remove(_caret, 1); _blinkClock = 0; }
         if (World.Current.Input.GetKeyDown(KeyCode.LeftArrow) && _caret > 0) CaretPosition = _caret - 1;
         if (World.Current.Input.GetKeyDown(KeyCode.RightArrow) && _caret < _text.Length) CaretPosition = _caret + 1;
         if (World.Current.Input.GetKeyDown(KeyCode.Home)) CaretPosition = 0;
         if (World.Current.Input.GetKeyDown(KeyCode.End)) CaretPosition = _text.Length;
-        var typed = ctrl ? "" : World.Current.Input.TypedText;
+        _typedTakenAt = Time.FrameCount;
+        // Selected by this frame's press: what was typed before the press went to the field that had the keyboard.
+        var typed = ctrl ? "" : _selectedByPressAt == Time.FrameCount ? World.Current.Input.TypedAfterPress : World.Current.Input.TypedText;
         if (typed.Length > 0) Insert(typed);
         if (ctrl && World.Current.Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
             Insert(MultiLine ? pasted.Replace("\r\n", "\n") : pasted.Replace("\r", "").Replace('\n', ' '));
@@ -137,6 +150,8 @@ public sealed class InputField : Selectable, IPointerDownHandler
         Refresh();
         if (end) DeactivateInputField();
     }
+
+    static bool Ctrl(InputState input) => input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
 
     static string? ReadClipboard()
     {

@@ -17,6 +17,10 @@ internal static unsafe class GlfwEvents
     static nint _window;
     static delegate* unmanaged<nint, int, int, int, void> _raylibMouse;
     static delegate* unmanaged<nint, int, int, int, int, void> _raylibKey;
+    static delegate* unmanaged<nint, uint, void> _raylibChar;
+
+    /// <summary>Whether typed characters come in order with the buttons and keys (else from raylib after them).</summary>
+    public static bool HasCharacters { get; private set; }
 
     /// <summary>Whether the callbacks are in place on the open window.</summary>
     public static bool Installed => _window != 0;
@@ -29,6 +33,9 @@ internal static unsafe class GlfwEvents
         Pending.Clear();
         _raylibMouse = (delegate* unmanaged<nint, int, int, int, void>)glfw.SetMouseButtonCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton);
         _raylibKey = (delegate* unmanaged<nint, int, int, int, int, void>)glfw.SetKeyCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, int, void>)&OnKey);
+        HasCharacters = glfw.SetCharCallback != null;
+        if (HasCharacters)
+            _raylibChar = (delegate* unmanaged<nint, uint, void>)glfw.SetCharCallback(window, (nint)(delegate* unmanaged<nint, uint, void>)&OnChar);
         _window = window;
         return true;
     }
@@ -39,6 +46,8 @@ internal static unsafe class GlfwEvents
         _window = 0;
         _raylibMouse = null;
         _raylibKey = null;
+        _raylibChar = null;
+        HasCharacters = false;
         Pending.Clear();
     }
 
@@ -49,6 +58,15 @@ internal static unsafe class GlfwEvents
         if (window != _window) return;
         // raylib's own cursor callback has run for every motion before this press.
         try { Pending.Add(new InputEvent(true, button, action, Raylib.GetMousePosition())); }
+        catch (OutOfMemoryException) { }
+    }
+
+    [UnmanagedCallersOnly]
+    static void OnChar(nint window, uint codepoint)
+    {
+        if (_raylibChar != null) _raylibChar(window, codepoint);
+        if (window != _window) return;
+        try { Pending.Add(InputEvent.Character((int)codepoint)); }
         catch (OutOfMemoryException) { }
     }
 

@@ -14,7 +14,7 @@ internal static unsafe class GlfwNative
     const string Anchor = "PollInputEvents";
     static readonly string[] Names =
     {
-        Anchor, "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwGetMonitors", "glfwGetMonitorWorkarea",
+        Anchor, "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback", "glfwGetMonitors", "glfwGetMonitorWorkarea",
     };
 
     static readonly object Gate = new();
@@ -25,6 +25,8 @@ internal static unsafe class GlfwNative
     {
         public delegate* unmanaged<nint, nint, nint> SetMouseButtonCallback;
         public delegate* unmanaged<nint, nint, nint> SetKeyCallback;
+        /// <summary>Null where the library lacks it: typed text then comes from raylib alone.</summary>
+        public delegate* unmanaged<nint, nint, nint> SetCharCallback;
         public delegate* unmanaged<int*, nint*> GetMonitors;
         public delegate* unmanaged<nint, int*, int*, int*, int*, void> GetMonitorWorkarea;
     }
@@ -62,7 +64,7 @@ internal static unsafe class GlfwNative
             return null;
         }
         nint At(string name) => offsets.TryGetValue(name, out var o) ? (nint)((nuint)loadedAt + (nuint)o) : 0;
-        nint mouse = At("glfwSetMouseButtonCallback"), key = At("glfwSetKeyCallback"), monitors = At("glfwGetMonitors"), work = At("glfwGetMonitorWorkarea");
+        nint mouse = At("glfwSetMouseButtonCallback"), key = At("glfwSetKeyCallback"), chars = At("glfwSetCharCallback"), monitors = At("glfwGetMonitors"), work = At("glfwGetMonitorWorkarea");
         if (mouse == 0 || key == 0 || monitors == 0 || work == 0)
         {
             problem = $"{path} does not list GLFW's functions";
@@ -72,6 +74,7 @@ internal static unsafe class GlfwNative
         {
             SetMouseButtonCallback = (delegate* unmanaged<nint, nint, nint>)mouse,
             SetKeyCallback = (delegate* unmanaged<nint, nint, nint>)key,
+            SetCharCallback = (delegate* unmanaged<nint, nint, nint>)chars,
             GetMonitors = (delegate* unmanaged<int*, nint*>)monitors,
             GetMonitorWorkarea = (delegate* unmanaged<nint, int*, int*, int*, int*, void>)work,
         };

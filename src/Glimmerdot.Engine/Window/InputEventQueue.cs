@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Glimmerdot.Engine.Window;
 
 /// <summary>
-/// Button and key events waiting for the frame that reads them. A frame takes them in order until
+/// Button, key and character events waiting for the frame that reads them. A frame takes them in order until
 /// a button or key would go down (or up) a second time: that one and all after it wait for the next
 /// frame, so a press and its release inside one frame count once and two quick clicks count twice.
+/// Characters keep their place among the presses, so text typed just before a click goes where it was typed.
 /// </summary>
 internal sealed class InputEventQueue
 {
@@ -36,6 +37,12 @@ internal sealed class InputEventQueue
         bool pressed = false;
         while (_pending.TryPeek(out var e))
         {
+            if (!e.IsButton && e.Action == InputEvent.Typed)
+            {
+                _pending.Dequeue();
+                if (Typable(e.Code)) input.AddText(char.ConvertFromUtf32(e.Code));
+                continue;
+            }
             if (e.IsButton ? !TakeButton(input, e) : !TakeKey(input, e)) break;
             _pending.Dequeue();
             if (!e.IsButton || e.Code >= Buttons || e.Action == InputEvent.Repeat) continue;
@@ -44,6 +51,9 @@ internal sealed class InputEventQueue
         }
         input.SetPointer(ViewCoordinates.WindowToView(at ?? pointerNow, viewport));
     }
+
+    public static bool Typable(int codepoint) =>
+        codepoint >= 32 && codepoint <= 0x10FFFF && codepoint != 127 && (codepoint < 0xD800 || codepoint > 0xDFFF);
 
     /// <summary>False when the event must wait for the next frame.</summary>
     static bool TakeButton(InputState input, in InputEvent e)

@@ -17,8 +17,10 @@ internal static class WindowInput
         if (GlfwEvents.Installed) GlfwEvents.Pending.ApplyTo(input, viewport, Raylib.GetMousePosition());
         else PollStates(input, viewport);
         Typed.Clear();
+        // raylib's own queue is emptied either way; with GLFW's characters in order it has nothing new to say.
+        bool inOrder = GlfwEvents.Installed && GlfwEvents.HasCharacters;
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (IsTypable(c)) Typed.Append(char.ConvertFromUtf32(c));
+            if (!inOrder && InputEventQueue.Typable(c)) Typed.Append(char.ConvertFromUtf32(c));
         if (Typed.Length > 0) input.AddText(Typed.ToString());
 
         float wheel = Raylib.GetMouseWheelMove();
@@ -51,7 +53,4 @@ internal static class WindowInput
             if (repeated && KeyMap.Repeats(code)) input.PressKey(code);
         }
     }
-
-    static bool IsTypable(int codepoint) =>
-        codepoint >= 32 && codepoint <= 0x10FFFF && codepoint != 127 && (codepoint < 0xD800 || codepoint > 0xDFFF);
 }

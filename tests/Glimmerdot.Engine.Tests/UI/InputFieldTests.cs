@@ -15,6 +15,32 @@ public class InputFieldTests
         return obj.Add<InputField>(f => { f.TextComponent = text; f.Placeholder = placeholder; setup?.Invoke(f); });
     }
 
+    [Theory]
+    // typed before the press on the second field, after it; what each field ends with
+    [InlineData("Ada", "", "Ada", "")]
+    [InlineData("", "ada@", "", "ada@")]
+    [InlineData("Ad", "a@", "Ad", "a@")]
+    public void Text_typed_in_the_frame_of_a_click_on_another_field_goes_where_it_was_typed(string before, string after, string first, string second)
+    {
+        using var ui = new UiFixture();
+        var name = MakeField(ui, "name", 200);
+        var email = MakeField(ui, "email", -200);
+        ui.Host.Step();
+        ui.Tap(0, 200);
+        Assert.True(name.IsFocused);
+
+        // One frame: the end of a word, a quick click on the next field, the first keys there.
+        ui.Host.TypeText(before);
+        ui.Host.PressPointer(ui.Screen(0, -200));
+        ui.Host.TypeText(after);
+        ui.Host.ReleasePointer();
+        ui.Host.Step();
+
+        Assert.True(email.IsFocused);
+        Assert.Equal(first, name.Text);
+        Assert.Equal(second, email.Text);
+    }
+
     [Fact]
     public void Click_to_focus_type_edit_and_end_on_return()
     {

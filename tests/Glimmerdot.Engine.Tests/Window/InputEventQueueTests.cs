@@ -23,6 +23,28 @@ public sealed class InputEventQueueTests
     }
 
     [Fact]
+    public void Typed_characters_keep_their_place_among_the_clicks()
+    {
+        _queue.Add(InputEvent.Character('a'));
+        _queue.Add(Button(InputEvent.Press, 10, 10));
+        _queue.Add(InputEvent.Character('b'));
+        _queue.Add(Button(InputEvent.Release, 10, 10));
+        _queue.Add(Button(InputEvent.Press, 20, 20));
+        _queue.Add(InputEvent.Character('c'));
+        _queue.Add(InputEvent.Character(7)); // a control character is no text
+        Frame();
+        Assert.Equal("ab", _input.TypedText);
+        Assert.Equal("a", _input.TypedBeforePress);
+        Assert.Equal("b", _input.TypedAfterPress);
+
+        // The second click waits for the next frame, and what was typed after it with it.
+        Frame();
+        Assert.True(_input.GetPointerDown(0));
+        Assert.Equal("c", _input.TypedText);
+        Assert.Equal("", _input.TypedBeforePress);
+    }
+
+    [Fact]
     public void A_press_and_release_inside_one_frame_count_once_at_the_place_of_the_press()
     {
         _queue.Add(Button(InputEvent.Press, 100, 200));
