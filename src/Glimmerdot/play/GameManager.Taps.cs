@@ -29,7 +29,15 @@ public sealed partial class GameManager
     {
         if (!IsReady || _isGameOver || SceneLoader.IsLeaving || RewardedAdOverlay.IsShowing) return;
         if (Input.GetKeyDown(KeyCode.H)) GetHint();
-        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space)) PauseGame();
+        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Space)) TogglePause();
+    }
+
+    // The pause keys pause, and on the pause popup, with nothing over it, play on as its Resume does.
+    void TogglePause()
+    {
+        var open = PopupManager.Instance.OpenStack;
+        if (open.Count > 0 && open[^1].popupID == PopupID.GamePause && open[^1].DismissButton is { } resume) resume.OnClick.Invoke();
+        else PauseGame();
     }
 
     /// <summary>One tap at a game-view pixel position: a found difference, a wrong tap, or nothing.</summary>

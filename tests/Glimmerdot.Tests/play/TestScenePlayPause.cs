@@ -43,6 +43,31 @@ public class TestScenePlayPause
         Assert.Empty(p.Popups.OpenStack);
     }
 
+    [Theory]
+    [InlineData(KeyCode.P, KeyCode.P)]
+    [InlineData(KeyCode.Space, KeyCode.Space)]
+    [InlineData(KeyCode.P, KeyCode.Space)]
+    public void The_pause_key_again_plays_on_unless_another_popup_is_over_the_pause(KeyCode pause, KeyCode again)
+    {
+        using var p = new PlayHost();
+        p.Headless.PressKey(pause);
+        p.Seconds(0.3);
+        p.Headless.PressKey(again);
+        p.Step();
+        Assert.False(p.Game.isGamePaused);
+        p.Seconds(0.3);
+        Assert.Empty(p.Popups.OpenStack);
+
+        p.Headless.PressKey(pause);
+        p.Seconds(0.3);
+        p.Popups.PopupOpen(PopupID.HowToPlay, false);
+        p.Seconds(0.3);
+        p.Headless.PressKey(again);
+        p.Step();
+        Assert.True(p.Game.isGamePaused);
+        Assert.True(p.IsOpen(PopupID.HowToPlay) && p.IsOpen(PopupID.GamePause));
+    }
+
     [Fact]
     public void Opening_the_pause_twice_leaves_one_handler_on_each_button()
     {
