@@ -105,7 +105,8 @@ public static class LevelTiles
 
     static Text Number(Transform tile)
     {
-        var number = Ui.Fill(tile, "Number").AddComponent<Text>();
+        // Inset from the tile's square, so three digits shrink to sit inside the circle, clear of its rim.
+        var number = Ui.Fill(tile, "Number", 24).AddComponent<Text>();
         number.FontSize = 76;
         number.Color = Palette.TextOnDark;
         number.Alignment = Alignment.MiddleCenter;
