@@ -7,6 +7,7 @@ namespace Glimmerdot.Core;
 /// The run's one logging door. Debug lines pass only with the debug switch on; report lines always pass,
 /// because a player's problem report needs them (a missing asset, a failed extraction or download). What
 /// passes goes to the platform log and to the run's log file; console lines wait for the debug console.
+/// The engine's own warnings, errors and caught exceptions on the run's channel go to the file as well.
 /// Callable from any thread.
 /// </summary>
 public sealed class GameLog
@@ -16,8 +17,16 @@ public sealed class GameLog
     readonly ConcurrentQueue<(string Text, bool Open)> _console = new();
     LogFile? _file;
     bool _fileFailed;
+    // Set while this door writes to the platform log, whose message event then brings the line back.
+    [ThreadStatic] static bool _emitting;
 
     internal GameLog(GameRun run) => _run = run;
+
+    /// <summary>Keeps what else is logged on the run's channel that a report needs: warnings, errors, exceptions.</summary>
+    internal void Follow(LogChannel channel) => channel.MessageReceived += (message, stackTrace, type) =>
+    {
+        if (!_emitting && type != LogType.Log) ToFile(type, stackTrace.Length == 0 ? message : message + "\n" + stackTrace);
+    };
 
     /// <summary>A line every run writes, to the current run's log; with no run here (a tool's own use), to the platform log.</summary>
     public static void Info(string message) => ReportHere(LogType.Log, message);
@@ -66,14 +75,21 @@ public sealed class GameLog
 
     void Emit(LogType type, string message, string? stackTrace, object? context)
     {
-        PlatformLog.Write(type, message, stackTrace, context);
+        _emitting = true;
+        try { PlatformLog.Write(type, message, stackTrace, context); }
+        finally { _emitting = false; }
+        ToFile(type, stackTrace == null ? message : message + "\n" + stackTrace);
+    }
+
+    void ToFile(LogType type, string text)
+    {
         lock (_gate)
         {
             if (_fileFailed) return;
             try
             {
                 _file ??= LogFile.Open(Path.Combine(_run.Host.Services.Directories.PersistentDataPath, LogFile.Folder, LogFile.Name));
-                _file.Write(type, stackTrace == null ? message : message + "\n" + stackTrace);
+                _file.Write(type, text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {

@@ -24,6 +24,7 @@ public sealed class GameRun
     {
         Host = host;
         Log = new GameLog(this);
+        Log.Follow(host.Log);
     }
 
     public GameHost Host { get; }

@@ -25,6 +25,23 @@ public class GameLogTests
     }
 
     [Fact]
+    public void The_engines_warnings_and_caught_exceptions_reach_the_log_file_once_and_its_plain_lines_do_not()
+    {
+        using var t = new GameTestHost(debug: false);
+        Engine.Runtime.Debug.LogWarning("remote settings not fetched: refused");
+        Engine.Runtime.Debug.LogException(new InvalidOperationException("a component broke"));
+        Engine.Runtime.Debug.Log("a plain engine line");
+        GameLog.Warning("the pack was refused");
+
+        var file = File.ReadAllText(LogFileOf(t));
+        Assert.Contains("warning: remote settings not fetched: refused", file);
+        Assert.Contains("exception: InvalidOperationException: a component broke", file);
+        Assert.DoesNotContain("a plain engine line", file);
+        // The door's own line comes back on the channel's event too; it is written once.
+        Assert.Single(file.Split('\n'), l => l.Contains("the pack was refused"));
+    }
+
+    [Fact]
     public void A_packaged_picture_that_is_missing_is_reported_in_a_release_run()
     {
         var assets = Directory.CreateTempSubdirectory("glimmerdot-assets-").FullName;
