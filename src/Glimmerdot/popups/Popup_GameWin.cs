@@ -68,8 +68,8 @@ public sealed class Popup_GameWin : Popup
             _stars[i].Sprite = GameAssets.Sprite(i < earned ? "ui/star_full.png" : "ui/star_empty.png");
         if (_textStars != null) _textStars.Value = earned switch
         {
-            3 => "No wrong tap, no hint: three stars!",
-            2 => "One slip: a wrong tap or a hint",
+            3 => "No wrong click, no hint: three stars!",
+            2 => "One slip: a wrong click or a hint",
             _ => "All five found. Three stars next time?",
         };
     }

@@ -17,8 +17,8 @@ public sealed class Popup_HowToPlay : Popup_Default
         (string icon, string line)[] rows =
         {
             ("star", "Find the 5 differences between\nthe two pictures."),
-            ("check", "Tap a difference on either picture\nto mark it on both."),
-            ("heart", "A wrong tap costs a heart.\nThree wrong taps lose the level."),
+            ("check", "Click a difference on either picture\nto mark it on both."),
+            ("heart", "A wrong click costs a heart.\nThree wrong clicks lose the level."),
             ("bulb", "Stuck? A hint shows you one.\nWatch a video for 3 more."),
             ("plus", "Zoom with the mouse wheel,\ndrag to look around."),
         };
