@@ -169,7 +169,7 @@ public sealed class Texture2D : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
         if (!PictureHeader.TryReadSize(bytes.GetSpan(), out int width, out int height))
         {
-            ((IDisposable)bytes).Dispose();
+            bytes.Dispose();
             return null;
         }
         var t = new Texture2D(width, height) { Name = Path.GetFileName(path), _drawWaits = true };

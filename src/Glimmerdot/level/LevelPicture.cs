@@ -99,7 +99,7 @@ public static class LevelPicture
         }
         catch
         {
-            ((IDisposable)restored).Dispose();
+            restored.Dispose();
             throw;
         }
     }

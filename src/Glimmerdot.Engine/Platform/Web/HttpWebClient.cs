@@ -156,7 +156,7 @@ public sealed class HttpWebClient : IWebClient, IHostBound
         }
         // A body of its announced length fills the buffer exactly: hand that over rather than a copy, a pack's
         // megabytes being a second large array for the next full collection.
-        return buffer.Length == buffer.Capacity && buffer.TryGetBuffer(out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
+        return buffer.TryGetBuffer(out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
             ? whole.Array
             : buffer.ToArray();
     }
