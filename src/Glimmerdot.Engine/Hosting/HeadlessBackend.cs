@@ -122,8 +122,8 @@ public sealed class HeadlessBackend : IRenderBackend
         if (RecordTexts) TextsDrawn.Add(text);
     }
 
-    /// <summary>A fixed-advance estimate so layout is the same on every machine.</summary>
-    public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.55f, sizePx);
+    /// <summary>A fixed-advance estimate so layout is the same on every machine: about the bold face's average advance.</summary>
+    public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.62f, sizePx);
     public void PushClip(Rect px) { }
     public void PopClip() { }
     public bool SaveScreenshot(string path) => false;

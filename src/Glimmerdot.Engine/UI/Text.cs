@@ -72,6 +72,17 @@ public sealed class Text : Graphic, ILayoutController
     /// <summary>Width of the widest line, in canvas units.</summary>
     public float PreferredWidth => Layout(FontSize, out _) ? _layout.MaxWidth : 0;
 
+    /// <summary>The size the text is drawn at in its rect, after <see cref="TextOverflow.Shrink"/>, in canvas units.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            if (!Layout(FontSize, out float scale)) return FontSize;
+            var rect = RectTransform.WorldRect;
+            return FittedSize(scale, GameHost.Current.Backend, new Vector2(rect.Width, rect.Height));
+        }
+    }
+
     bool Layout(float size, out float scale)
     {
         scale = 1f;

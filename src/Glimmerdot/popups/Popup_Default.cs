@@ -23,7 +23,7 @@ public class Popup_Default : Popup
         popup._setGamePause = pauses;
         Badge(f, icon, badge ?? Palette.StarFull, badge == null ? Palette.StarOutline : null);
         f.Body(message, -40, Metrics.BodySize - 4, 150);
-        popup._buttonOk = f.WideButton("Ok", ok, 0, 360, Palette.Success, Palette.Success.Scale(0.78f), "check");
+        popup._buttonOk = f.WideButton("Ok", ok, 0, 400, Palette.Success, Palette.Success.Scale(0.78f), "check");
         popup._animationSettings = SlideUp;
         return popup;
     }

@@ -30,7 +30,7 @@ public sealed class Popup_Download : Popup
         bar.Min = 0;
         bar.Max = 1;
         popup._slider = bar;
-        popup._buttonCancel = f.WideButton("Cancel", "Cancel", 0, 320, Palette.Secondary, Palette.SecondaryEdge, "close");
+        popup._buttonCancel = f.WideButton("Cancel", "Cancel", 0, 340, Palette.Secondary, Palette.SecondaryEdge, "close");
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.25f, closeAnimation = AnimType.Down };
         return popup;
     }

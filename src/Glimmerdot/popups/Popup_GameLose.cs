@@ -18,10 +18,10 @@ public sealed class Popup_GameLose : Popup
         var popup = Make<Popup_GameLose>(f, PopupID.GameOverLose);
         var heart = Ui.Rect(f.Content, "Heart", Ui.Centre, new Vector2(0, 140), new Vector2(220, 220));
         Ui.Picture(heart, GameAssets.Sprite("ui/heart_empty.png")).RaycastTarget = false;
-        f.Body("Three wrong clicks.\nLook again: the differences are still there!", -60, Metrics.BodySize, 160);
-        popup._buttonHome = f.RoundButton("Home", "home", -240, Palette.Secondary, Palette.SecondaryEdge, 150);
-        popup._buttonLevel = f.RoundButton("Levels", "list", -60, Palette.Secondary, Palette.SecondaryEdge, 150);
-        popup._buttonRetry = f.WideButton("Retry", "Try again", 200, 330, Palette.Primary, Palette.PrimaryEdge, "retry");
+        f.Body("Three wrong clicks.\nLook again, they are all still there!", -60, Metrics.BodySize, 160);
+        popup._buttonHome = f.RoundButton("Home", "home", -315, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonLevel = f.RoundButton("Levels", "list", -135, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonRetry = f.WideButton("Retry", "Try again", 180, 420, Palette.Primary, Palette.PrimaryEdge, "retry");
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Top, openDuration = 0.35f, closeAnimation = AnimType.Down };
         return popup;
     }

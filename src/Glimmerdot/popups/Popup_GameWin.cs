@@ -37,10 +37,10 @@ public sealed class Popup_GameWin : Popup
         popup._stars = Stars(f.Content, 150);
         popup._textWin = f.Body("Awesome !", -30, Metrics.TitleSize, 130, Palette.Primary);
         popup._textStars = f.Body("All five differences found", -130, Metrics.SmallSize + 4, 60);
-        popup._buttonHome = f.RoundButton("Home", "home", -300, Palette.Secondary, Palette.SecondaryEdge, 140);
-        popup._buttonLevel = f.RoundButton("Levels", "list", -130, Palette.Secondary, Palette.SecondaryEdge, 140);
-        popup._buttonRetry = f.RoundButton("Retry", "retry", 40, Palette.Primary, Palette.PrimaryEdge, 140);
-        popup._buttonNext = f.WideButton("Next", "Next", 260, 250, Palette.Success, Palette.Success.Scale(0.78f), "next");
+        popup._buttonHome = f.RoundButton("Home", "home", -320, Palette.Secondary, Palette.SecondaryEdge, 140);
+        popup._buttonLevel = f.RoundButton("Levels", "list", -160, Palette.Secondary, Palette.SecondaryEdge, 140);
+        popup._buttonRetry = f.RoundButton("Retry", "retry", 0, Palette.Primary, Palette.PrimaryEdge, 140);
+        popup._buttonNext = f.WideButton("Next", "Next", 240, 300, Palette.Success, Palette.Success.Scale(0.78f), "next");
         var layer = Ui.Fill(f.Root.Transform, "Confetti").AddComponent<UiParticleLayer>();
         layer.Source = particles;
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Top, openDuration = 0.35f, closeAnimation = AnimType.Down };

@@ -19,9 +19,9 @@ public sealed class Popup_Pause : Popup
         var popup = Make<Popup_Pause>(f, PopupID.GamePause, backCloses: true);
         popup._textLevel = f.Body("Level 1", 130, Metrics.TitleSize * 0.8f, 120, Palette.TextOnPanel);
         f.Body("Take a breath. The pictures will wait.", 20, Metrics.SmallSize + 4, 70);
-        popup._buttonHome = f.RoundButton("Home", "home", -240, Palette.Secondary, Palette.SecondaryEdge, 150);
-        popup._buttonLevel = f.RoundButton("Levels", "list", -60, Palette.Secondary, Palette.SecondaryEdge, 150);
-        popup._buttonResume = f.WideButton("Resume", "Resume", 200, 330, Palette.Success, Palette.Success.Scale(0.78f), "play");
+        popup._buttonHome = f.RoundButton("Home", "home", -315, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonLevel = f.RoundButton("Levels", "list", -135, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonResume = f.WideButton("Resume", "Resume", 180, 420, Palette.Success, Palette.Success.Scale(0.78f), "play");
         popup._animationSettings = new AnimationSettings { openDuration = 0.25f, closeDuration = 0.2f };
         return popup;
     }

@@ -31,9 +31,9 @@ public sealed class Popup_Settings : Popup
         popup._toggleMusic = Row(f.Content, "Music", "music", 250, Palette.Secondary);
         popup._toggleSFX = Row(f.Content, "Sound", "sound", 90, Palette.Primary);
         popup._toggleVibrate = Row(f.Content, "Vibration", "vibration", -70, Palette.Secondary);
-        popup._buttonShare = f.RoundButton("Share", "share", -250, Palette.Secondary, Palette.SecondaryEdge, 150);
-        popup._buttonRateUs = f.RoundButton("Rate", "star", -70, Palette.Primary, Palette.PrimaryEdge, 150);
-        popup._buttonPrivacy = f.WideButton("Privacy", "Privacy", 200, 310, Palette.Success, Palette.Success.Scale(0.78f), "lock");
+        popup._buttonShare = f.RoundButton("Share", "share", -315, Palette.Secondary, Palette.SecondaryEdge, 150);
+        popup._buttonRateUs = f.RoundButton("Rate", "star", -135, Palette.Primary, Palette.PrimaryEdge, 150);
+        popup._buttonPrivacy = f.WideButton("Privacy", "Privacy", 180, 420, Palette.Success, Palette.Success.Scale(0.78f), "lock");
         popup._animationSettings = new AnimationSettings { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
         return popup;
     }

@@ -95,15 +95,16 @@ public class ImageTests : IDisposable
 
     [Theory]
     [InlineData(Alignment.UpperLeft, 220, 455)]
-    [InlineData(Alignment.MiddleCenter, 259, 470)]
-    [InlineData(Alignment.LowerRight, 298, 485)]
+    [InlineData(Alignment.MiddleCenter, 257.6f, 470)]
+    [InlineData(Alignment.LowerRight, 295.2f, 485)]
     public void Texts_align_in_their_rect(Alignment alignment, float x, float y)
     {
-        // "ab" at size 40 measures 44 units (22 px) by 40 (20 px); line spacing 1.
+        // "ab" at size 40 measures 49.6 units (24.8 px) by 40 (20 px); line spacing 1.
         Rect(0, 0, 200, 100).Add<Text>(t => { t.Value = "ab"; t.FontSize = 40; t.LineSpacing = 1; t.Alignment = alignment; });
         _host.Step();
         var text = Assert.Single(_backend.Texts);
-        Assert.Equal(new Vector2(x, y), text.TopLeft);
+        Assert.Equal(x, text.TopLeft.X, 3);
+        Assert.Equal(y, text.TopLeft.Y, 3);
         Assert.Equal(20, text.Size);
     }
 }

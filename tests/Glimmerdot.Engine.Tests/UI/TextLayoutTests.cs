@@ -4,11 +4,11 @@ namespace Glimmerdot.Engine.Tests.UI;
 
 public class TextLayoutTests
 {
-    // The headless backend measures 0.55 of the size per character: at size 20, 11 units each.
+    // The headless backend measures 0.62 of the size per character: at size 20, 12.4 units each.
     [Theory]
     [InlineData("one two three", 100, new[] { "one two", "three" })]
     [InlineData("one two three", 1000, new[] { "one two three" })]
-    [InlineData("abcdefghijkl", 55, new[] { "abcde", "fghij", "kl" })]
+    [InlineData("abcdefghijkl", 65, new[] { "abcde", "fghij", "kl" })]
     [InlineData("a\n\nb", 1000, new[] { "a", "", "b" })]
     public void Words_wrap_to_the_width_and_long_words_break(string value, float width, string[] lines)
     {

@@ -61,8 +61,15 @@ public class WholeWindowTests
                 AssertInside(PixelRect(part), $"{popup.SceneObject.Name}/{part.SceneObject.Name}");
             float scale = panel.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor;
             foreach (var text in panel.SceneObject.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
-                Assert.True(text.FontSize * scale >= MinTextPixels,
-                    $"{popup.SceneObject.Name}/{text.SceneObject.Name} \"{text.Value}\" is {text.FontSize * scale:0.0} px high");
+            {
+                float shown = text.ShownFontSize;
+                Assert.True(shown * scale >= MinTextPixels,
+                    $"{popup.SceneObject.Name}/{text.SceneObject.Name} \"{text.Value}\" is {shown * scale:0.0} px high");
+                // A caption squeezed into its button reads as a smaller, lesser button beside its neighbours.
+                if (text.SceneObject.GetComponentInParent<Button>() != null)
+                    Assert.True(shown >= text.FontSize * 0.8f,
+                        $"{popup.SceneObject.Name}/{text.SceneObject.Name} \"{text.Value}\" is shrunk to {shown / text.FontSize:P0} of its size");
+            }
             var backdrop = PixelRect(popup.RectTransform);
             Assert.Equal(new Rect(0, 0, w, h), backdrop with { X = MathF.Round(backdrop.X), Y = MathF.Round(backdrop.Y), Width = MathF.Round(backdrop.Width), Height = MathF.Round(backdrop.Height) });
             popup.Close();

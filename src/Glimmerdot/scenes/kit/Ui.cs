@@ -115,7 +115,8 @@ public static class Ui
         var button = Button(parent, name, "", face, edge, anchor, position, size);
         bool hasIcon = icon.Length > 0;
         float iconSize = size.Y * 0.52f;
-        float iconSpace = hasIcon ? size.Y * 0.3f + iconSize : 0;
+        // a small gap after the icon, so a caption shrunk to fit never touches it
+        float iconSpace = hasIcon ? size.Y * 0.42f + iconSize : 0;
         float textWidth = size.X - iconSpace - size.Y * 0.3f;
         if (hasIcon) Icon(button.Transform, icon, iconSize, new Vector2(-size.X / 2 + size.Y * 0.3f + iconSize / 2, 0));
         var label = Label(button.Transform, "Text", caption, textSize, Palette.TextOnDark, Alignment.MiddleCenter,
