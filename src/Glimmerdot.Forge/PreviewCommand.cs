@@ -54,19 +54,27 @@ public static class PreviewCommand
         return command;
     }
 
+    const int MaxLevels = 200;
+
+    static ArgumentException TooMany() => new($"--levels: at most {MaxLevels} levels on one sheet");
+
     public static List<int> ParseLevels(string text)
     {
         var result = new List<int>();
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var range = part.Split('-');
-            if (range.Length == 2 && int.TryParse(range[0], out int a) && int.TryParse(range[1], out int b) && a >= 1 && b >= a && b - a < 1000)
+            if (range.Length == 2 && int.TryParse(range[0], out int a) && int.TryParse(range[1], out int b) && a >= 1 && b >= a)
+            {
+                // Counted before it is made, so a huge range is refused as too many, not spelt out first.
+                if (result.Count + (long)b - a + 1 > MaxLevels) throw TooMany();
                 result.AddRange(Enumerable.Range(a, b - a + 1));
+            }
             else if (int.TryParse(part, out int n) && n >= 1) result.Add(n);
             else throw new ArgumentException($"--levels: \"{part}\" is not a level number or range");
         }
         if (result.Count == 0) throw new ArgumentException("--levels: no levels given");
-        if (result.Count > 200) throw new ArgumentException("--levels: at most 200 levels on one sheet");
+        if (result.Count > MaxLevels) throw TooMany();
         return result;
     }
 }

@@ -38,6 +38,8 @@ public class ForgeCliTests
     [InlineData("no levels.zip", "build", "--store", "{tmp}/s", "--package", "{tmp}")]
     [InlineData("no directory", "verify", "--store", "{tmp}/missing")]
     [InlineData("\"abc\" is not a level", "preview", "--levels", "abc", "--out", "{tmp}/sheet.png")]
+    [InlineData("--levels: at most 200 levels on one sheet", "preview", "--levels", "1-999999999", "--out", "{tmp}/sheet.png")]
+    [InlineData("--levels: at most 200 levels on one sheet", "preview", "--levels", "1-150,300-400", "--out", "{tmp}/sheet.png")]
     [InlineData("Unrecognized command or argument 'bogus'", "bogus")]
     [InlineData("no pairs", "import", "--pairs", "{tmp}", "--out", "{tmp}/out")]
     [InlineData("--band must be a whole number from 1 to 100000", "stats", "--levels", "3", "--band", "0")]
