@@ -120,14 +120,14 @@ public static class MainScene
         if (GameAssets.Sprite(Config.shareImageName) is { } promo)
             Ui.Picture(Ui.Rect(card.Transform, "Promo", Ui.Centre, new Vector2(0, 50), new Vector2(720, 406)), promo).RaycastTarget = false;
         // Orange, so it does not read as a second Play button.
-        var strip = Ui.Rect(card.Transform, "Strip", Ui.Bottom, new Vector2(0, 68), new Vector2(560, 96));
+        var strip = Ui.Rect(card.Transform, "Strip", Ui.Bottom, new Vector2(0, 68), new Vector2(640, 96));
         var stripFace = Ui.Panel(strip, Palette.Primary, 48);
         stripFace.EdgeColor = Palette.PrimaryEdge;
         stripFace.EdgeDepth = Metrics.ButtonEdge;
         stripFace.RaycastTarget = false;
-        Ui.Icon(strip.Transform, "play", 50, new Vector2(-220, 0));
+        Ui.Icon(strip.Transform, "play", 50, new Vector2(-262, 0));
         var label = Ui.Label(strip.Transform, "Text", "Continue", Metrics.ButtonTextSize - 8, Palette.TextOnDark, Alignment.MiddleCenter,
-            Ui.Centre, new Vector2(30, 0), new Vector2(440, 90));
+            Ui.Centre, new Vector2(35, 0), new Vector2(490, 90));
         label.Overflow = TextOverflow.Shrink;
         label.WordWrap = false;
         label.RaycastTarget = false;
