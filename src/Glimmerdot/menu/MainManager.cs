@@ -75,7 +75,7 @@ public sealed class MainManager : Singleton<MainManager>
 
     /// <summary>
     /// Straight into the next level when it is on this machine; otherwise to the level select, opened at it,
-    /// where its tile downloads it.
+    /// which downloads it and goes on into it.
     /// </summary>
     public void ContinueGame()
     {
@@ -84,6 +84,7 @@ public sealed class MainManager : Singleton<MainManager>
         Prefs.SetInt(KeyName.lastLevelPlayed, level);
         bool here = Spots.Has(level) && Codes.Has(level) && DownloadLevels.PicturesExist(level);
         if (here) Communicator.level = level;
+        else MenuManager.DownloadOnArrival(level);
         StartCoroutine(Communicator.LoadScene(transitionAnim, here ? "Game" : "LevelMenu"));
     }
 

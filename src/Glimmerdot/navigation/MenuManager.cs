@@ -52,12 +52,27 @@ public sealed class MenuManager : Component
         Application.TargetFrameRate = Config.targetFrameRate;
     }
 
+    sealed class Arrival { public int Level; }
+
+    /// <summary>
+    /// The continue card's way here for a level not on this machine yet: the list opens at it and its
+    /// download starts at once, as a tap on its tile would, so one click still leads to the level.
+    /// </summary>
+    public static void DownloadOnArrival(int level) => GameRun.Current.State<Arrival>().Level = level;
+
     protected override void Start()
     {
         lockLevel = LevelLocks.ReadLockLevel(LevelLocks.DebugMenuLockLevel);
         BuildButtons();
         Communicator.level = 1;
         StartCoroutine(OpenAtLevelPlayedLast(LevelLocks.LastLevelPlayed()));
+        var arrival = GameRun.Current.State<Arrival>();
+        if (arrival.Level > 0)
+        {
+            int level = arrival.Level;
+            arrival.Level = 0;
+            if (level < lockLevel && level <= _slots.Length) StartCoroutine(Download(level));
+        }
         if (_buttonBack != null)
         {
             _buttonBack.OnClick.RemoveAllListeners();
@@ -97,6 +112,14 @@ public sealed class MenuManager : Component
         yield return new WaitForEndOfFrame();
         OpenedAt = ScrollValueShowing(level);
         if (_scrollBar != null) _scrollBar.Value = OpenedAt;
+    }
+
+    IEnumerator Download(int level)
+    {
+        yield return new WaitForEndOfFrame();
+        if (_downloadLevels == null) yield break;
+        Communicator.level = level;
+        _downloadLevels.StartCoroutine(_downloadLevels.DownloadFile(level));
     }
 
     /// <summary>The scroll value (1 top, 0 bottom) that puts a level's row in the middle of the view, as near as the list allows.</summary>

@@ -1,3 +1,4 @@
+using Glimmerdot.Engine.Platform.Doubles;
 using System.Globalization;
 using Glimmerdot.Ads;
 using Glimmerdot.Core;
@@ -125,7 +126,7 @@ public class TestSceneMainMenuStart
     // lock level stored, what the card says, where it leads, the level played
     [InlineData(null, "Start: Level 1", "Game", 1)]
     [InlineData(8, "Continue: Level 7", "Game", 7)]
-    [InlineData(30, "Continue: Level 29", "LevelMenu", 29)]   // not downloaded yet: its tile downloads it
+    [InlineData(30, "Continue: Level 29", "LevelMenu", 29)]   // not downloaded yet: the level select downloads it
     [InlineData(9999, "Play again: Level 500", "LevelMenu", 500)] // everything won: the last level, never past it
     [InlineData(501, "Continue: Level 500", "LevelMenu", 500)]  // the last level is the next one to win
     public void The_continue_card_says_which_level_is_next_and_plays_it(int? lockLevel, string caption, string scene, int level)
@@ -138,5 +139,27 @@ public class TestSceneMainMenuStart
         Assert.True(t.Headless.StepUntil(() => SceneManager.ActiveScene.Name == scene, 120), SceneManager.ActiveScene.Name);
         Assert.Equal(level, t.Prefs.GetInt(KeyName.lastLevelPlayed));
         if (scene == "Game") Assert.True(t.Headless.StepUntil(() => Play.GameManager.HasInstance && Play.GameManager.Instance.IsReady && Communicator.level == level, 120));
+        else
+        {
+            // The download starts without a second click, for this level.
+            var web = (ScriptedWebClient)t.Headless.Host.Services.WebClient;
+            Assert.True(t.Headless.StepUntil(() => web.Calls.Any(c => IsDownloadOf(c.Url, level)), 120), string.Join(", ", web.Calls.Select(c => c.Url)));
+            Assert.Equal(level, Communicator.level);
+        }
+    }
+
+    static bool IsDownloadOf(string url, int level) =>
+        url.Contains("update/downloadPack/") && url.Contains("/" + level + "/") || url.Contains("update/downloadUpdate/") && url.EndsWith("level=" + level);
+
+    [Fact]
+    public void The_level_select_opened_from_its_own_button_downloads_nothing()
+    {
+        using var t = Host(h => { h.Prefs.SetInt("lockLevel", 30); h.Prefs.SetInt("_isFirstTime", 1); });
+        Visit(t, 30);
+        t.TapUi(SceneObject.FindObjectsOfType<Button>().First(b => b.Name == "Start").RectTransform);
+        Assert.True(t.Headless.StepUntil(() => SceneManager.ActiveScene.Name == "LevelMenu", 120));
+        t.Step(60);
+        var web = (ScriptedWebClient)t.Headless.Host.Services.WebClient;
+        Assert.DoesNotContain(web.Calls, c => c.Url.Contains("update/download"));
     }
 }
