@@ -107,6 +107,7 @@ public sealed class PopupManager : Singleton<PopupManager>
     protected override void Update()
     {
         FitShownPopups();
+        if (Input.GetKeyDown(KeyCode.Return) && !RewardedAdOverlay.IsShowing) ConfirmTop();
         // An advert on screen takes the back key itself.
         if (!Input.GetKeyDown(KeyCode.Escape) || RewardedAdOverlay.IsShowing) return;
         if (_openStack.Count > 0 && _openStack[_openStack.Count - 1] is { IsAlive: true } top)
@@ -131,6 +132,17 @@ public sealed class PopupManager : Singleton<PopupManager>
             AudioManager.Click();
             Application.Quit();
         }
+    }
+
+    /// <summary>
+    /// Enter presses the top popup's own way on (Next, Try again, Resume, OK), as a desktop dialog's default
+    /// button would; a popup with a text field keeps Enter for its typing.
+    /// </summary>
+    void ConfirmTop()
+    {
+        if (_openStack.Count == 0 || _openStack[_openStack.Count - 1] is not { IsAlive: true, IsShown: true } top) return;
+        if (top.SceneObject.GetComponentsInChildren<InputField>(true).Count > 0) return;
+        if (top.DismissButton is { Interactable: true } button && button.SceneObject.ActiveInHierarchy) button.OnClick.Invoke();
     }
 
     CanvasScaler? _scaler;

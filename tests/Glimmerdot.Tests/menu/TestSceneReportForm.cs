@@ -195,4 +195,15 @@ public class TestSceneReportForm
         f.M.Seconds(0.5);
         Assert.False(f.P.IsShown);
     }
+
+    [Fact]
+    public void Enter_in_the_form_keeps_it_open_with_what_was_typed()
+    {
+        using var f = new Form();
+        f.Fill("Ann", "ann@example.com", 1, "3", "half typed");
+        f.M.T.Headless.PressKey(KeyCode.Return);
+        f.M.Seconds(0.5);
+        Assert.True(f.P.IsShown);
+        Assert.Equal("half typed", f.P.inputMessage!.Text);
+    }
 }

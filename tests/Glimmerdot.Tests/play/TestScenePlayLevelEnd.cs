@@ -101,6 +101,28 @@ public class TestScenePlayLevelEnd
         Assert.Equal(5, GameManager.Instance.currentLevel);
     }
 
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("paused")]
+    public void Enter_presses_the_popups_way_on_next_try_again_or_resume(string state)
+    {
+        using var p = new PlayHost(3);
+        if (state == "won") FindAll(p);
+        else if (state == "lost") for (int i = 0; i < 3; i++) { p.TapEmpty(); p.Seconds(0.1); }
+        else p.Game.PauseGame();
+        p.Seconds(0.5);
+        p.Headless.PressKey(Engine.Input.KeyCode.Return);
+        p.Step();
+        Func<bool> onwards = state switch
+        {
+            "won" => () => GameManager.HasInstance && GameManager.Instance.IsReady && GameManager.Instance.currentLevel == 4,
+            "lost" => () => GameManager.HasInstance && GameManager.Instance.IsReady && GameManager.Instance.currentLevel == 3 && GameManager.Instance.lifeCurrent == 2,
+            _ => () => !p.Game.isGamePaused,
+        };
+        Assert.True(p.Headless.StepUntil(onwards, 120), state);
+    }
+
     [Fact]
     public void Level_zero_plays_level_one()
     {
