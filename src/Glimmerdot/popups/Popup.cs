@@ -42,6 +42,9 @@ public class Popup : Component
     /// <summary>The button a player closes this popup with, if it has one.</summary>
     public virtual Button? DismissButton => _buttonClose.FirstOrDefault(b => b != null);
 
+    /// <summary>The button Enter presses: the popup's way on (Next, Try again, OK), if it has one.</summary>
+    public virtual Button? ConfirmButton => null;
+
     /// <summary>Makes a popup of type T on a new frame under the canvas: its identity, what slides, its close button.</summary>
     protected static T Make<T>(PopupFrame frame, PopupID id, bool backCloses = false) where T : Popup, new()
     {

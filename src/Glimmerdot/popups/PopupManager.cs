@@ -135,14 +135,13 @@ public sealed class PopupManager : Singleton<PopupManager>
     }
 
     /// <summary>
-    /// Enter presses the top popup's own way on (Next, Try again, Resume, OK), as a desktop dialog's default
-    /// button would; a popup with a text field keeps Enter for its typing.
+    /// Enter presses the top popup's way on (Next, Try again, Resume, OK), as a desktop dialog's default
+    /// button would; a popup without one (a download under way, a form being typed in) ignores it.
     /// </summary>
     void ConfirmTop()
     {
         if (_openStack.Count == 0 || _openStack[_openStack.Count - 1] is not { IsAlive: true, IsShown: true } top) return;
-        if (top.SceneObject.GetComponentsInChildren<InputField>(true).Count > 0) return;
-        if (top.DismissButton is { Interactable: true } button && button.SceneObject.ActiveInHierarchy) button.OnClick.Invoke();
+        if (top.ConfirmButton is { Interactable: true } button && button.SceneObject.ActiveInHierarchy) button.OnClick.Invoke();
     }
 
     CanvasScaler? _scaler;

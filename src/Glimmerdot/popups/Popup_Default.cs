@@ -42,6 +42,7 @@ public class Popup_Default : Popup
     internal static AnimationSettings SlideUp => new() { openAnimation = AnimType.Down, openDuration = 0.3f, closeAnimation = AnimType.Down };
 
     public override Button? DismissButton => base.DismissButton ?? _buttonOk;
+    public override Button? ConfirmButton => _buttonOk;
 
     protected override void OnOpen()
     {

@@ -30,6 +30,7 @@ public sealed class Popup_DownloadNotice : Popup
     }
 
     public override Button? DismissButton => _buttonOk;
+    public override Button? ConfirmButton => _buttonOk;
 
     /// <summary>Opens the notice, or changes the words of the one open; without a retry only OK is offered.</summary>
     public void Show(string title, string message, Action? retry)

@@ -27,6 +27,7 @@ public sealed class Popup_GameLose : Popup
     }
 
     public override Button? DismissButton => _buttonRetry;
+    public override Button? ConfirmButton => _buttonRetry;
 
     protected override void OnOpen()
     {

@@ -78,6 +78,7 @@ public sealed class Popup_GameWin : Popup
     public int StarsShown => _stars.Count(s => s.Sprite == GameAssets.Sprite("ui/star_full.png"));
 
     public override Button? DismissButton => _buttonNext;
+    public override Button? ConfirmButton => _buttonNext;
 
     protected override void OnOpen()
     {

@@ -27,6 +27,7 @@ public sealed class Popup_Pause : Popup
     }
 
     public override Button? DismissButton => _buttonResume;
+    public override Button? ConfirmButton => _buttonResume;
 
     protected override void OnOpen()
     {

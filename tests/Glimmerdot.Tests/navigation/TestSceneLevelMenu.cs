@@ -156,6 +156,26 @@ public class TestSceneLevelMenu
         Assert.Equal(60, m.T.Prefs.GetInt(KeyName.lastLevelPlayed));
     }
 
+    [Fact]
+    public void Enter_closes_the_no_connection_notice_but_never_cancels_a_download()
+    {
+        using var m = new MenuHost("LevelMenu", t => t.Prefs.SetInt("lockLevel", 100));
+        PopupManager.Instance.PopupOpen(PopupID.Download, false);
+        m.Seconds(0.5);
+        m.Headless.PressKey(Engine.Input.KeyCode.Return);
+        m.Seconds(0.5);
+        Assert.True(IsOpen(PopupID.Download));
+        PopupManager.Instance.PopupClose(PopupManager.Instance.GetPopup(PopupID.Download)!);
+        m.Seconds(0.5);
+
+        PopupManager.Instance.PopupOpen(PopupID.NoInternet, false);
+        m.Seconds(0.5);
+        m.Headless.PressKey(Engine.Input.KeyCode.Return);
+        m.Seconds(0.5);
+        Assert.False(IsOpen(PopupID.NoInternet));
+        Assert.Equal("LevelMenu", m.ActiveScene);
+    }
+
     [Theory]
     [InlineData("back button")]
     [InlineData("back key")]
