@@ -32,8 +32,8 @@ public sealed class Popup_HowToPlay : Popup_Default
                 Ui.Centre, new Vector2(70, y), new Vector2(640, 130));
             text.Overflow = TextOverflow.Shrink;
         }
-        popup._buttonOk = f.WideButton("Ok", "Got it!", showMe ? 220 : 0, showMe ? 420 : 400, Palette.Success, Palette.Success.Scale(0.78f), "check");
-        if (showMe) popup._buttonShowMe = f.WideButton("ShowMe", "Show me", -220, 420, Palette.Secondary, Palette.SecondaryEdge, "star");
+        popup._buttonOk = f.WideButton("Ok", "Got it!", showMe ? 215 : 0, 400, Palette.Success, Palette.Success.Scale(0.78f), "check");
+        if (showMe) popup._buttonShowMe = f.WideButton("ShowMe", "Show me", -215, 400, Palette.Secondary, Palette.SecondaryEdge, "star");
         popup._animationSettings = SlideUp;
         return popup;
     }
