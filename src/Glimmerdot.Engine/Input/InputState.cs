@@ -26,6 +26,12 @@ public sealed class InputState
     public string TypedAfterPress => _typedAtPress < 0 ? TypedText : TypedText[_typedAtPress..];
     public float Wheel { get; private set; }
 
+    // Where the typed text stood when each key first went down this frame.
+    readonly Dictionary<KeyCode, int> _typedAtKey = new();
+
+    /// <summary>What was typed this frame after the key went down (none when it did not): it belongs to where the key sent the keyboard.</summary>
+    public string TypedAfterKey(KeyCode k) => _typedAtKey.TryGetValue(k, out int at) ? TypedText[at..] : "";
+
     /// <summary>A button or key went down or up, text was typed or the wheel moved this frame.</summary>
     public bool HasEvents =>
         TypedText.Length > 0 || Wheel != 0 || _keysDown.Count > 0 || _keysUp.Count > 0
@@ -48,6 +54,7 @@ public sealed class InputState
         Array.Clear(_up);
         _keysDown.Clear();
         _keysUp.Clear();
+        _typedAtKey.Clear();
         TypedText = "";
         _typedAtPress = -1;
         Wheel = 0;
@@ -68,12 +75,18 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool held)
     {
-        if (held && _keysHeld.Add(key)) _keysDown.Add(key);
+        if (held && _keysHeld.Add(key)) Down(key);
         if (!held && _keysHeld.Remove(key)) _keysUp.Add(key);
     }
 
     /// <summary>A key that went down and up within one frame (as typed characters' keys can).</summary>
-    public void PressKey(KeyCode key) => _keysDown.Add(key);
+    public void PressKey(KeyCode key) => Down(key);
+
+    void Down(KeyCode key)
+    {
+        _keysDown.Add(key);
+        _typedAtKey.TryAdd(key, TypedText.Length);
+    }
 
     public void AddText(string text) => TypedText += text;
     public void AddWheel(float delta) => Wheel += delta;

@@ -136,6 +136,10 @@ public sealed class InputField : Selectable, IPointerDownHandler
         _typedTakenAt = Time.FrameCount;
         // Selected by this frame's press: what was typed before the press went to the field that had the keyboard.
         var typed = ctrl ? "" : _selectedByPressAt == Time.FrameCount ? World.Current.Input.TypedAfterPress : World.Current.Input.TypedText;
+        // Typed after this frame's Tab: it goes to the field Tab moves to.
+        string carried = ctrl ? "" : World.Current.Input.TypedAfterKey(KeyCode.Tab);
+        if (carried.Length > typed.Length) carried = typed;
+        typed = typed[..^carried.Length];
         if (typed.Length > 0) Insert(typed);
         if (ctrl && World.Current.Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
             Insert(MultiLine ? pasted.Replace("\r\n", "\n") : pasted.Replace("\r", "").Replace('\n', ' '));
@@ -149,6 +153,30 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (_text != before) OnValueChanged.Invoke(_text);
         Refresh();
         if (end) DeactivateInputField();
+        else if (World.Current.Input.GetKeyDown(KeyCode.Tab) && FocusNext(Shift(World.Current.Input) ? -1 : 1) is { } next) next.Take(carried);
+    }
+
+    void Take(string typed)
+    {
+        string before = _text;
+        Insert(typed);
+        if (_text != before) OnValueChanged.Invoke(_text);
+        Refresh();
+    }
+
+    static bool Shift(InputState input) => input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
+
+    /// <summary>Tab gives the keyboard to the next field on the same canvas, Shift+Tab to the one before, as a desktop form does.</summary>
+    InputField? FocusNext(int step)
+    {
+        var canvas = SceneObject.GetComponentInParent<Canvas>();
+        if (canvas == null) return null;
+        var fields = canvas.SceneObject.GetComponentsInChildren<InputField>().Where(f => f.IsInteractable()).ToList();
+        int at = fields.IndexOf(this);
+        if (at < 0 || fields.Count < 2) return null;
+        var next = fields[(at + step + fields.Count) % fields.Count];
+        next.Select();
+        return next;
     }
 
     static bool Ctrl(InputState input) => input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);

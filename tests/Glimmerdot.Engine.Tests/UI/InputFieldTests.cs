@@ -42,6 +42,43 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Tab_moves_the_keyboard_to_the_next_field_and_shift_tab_back_round_the_form()
+    {
+        using var ui = new UiFixture();
+        var name = MakeField(ui, "name", 300);
+        var email = MakeField(ui, "email", 0);
+        var level = MakeField(ui, "level", -300, f => f.Interactable = false);
+        ui.Host.Step();
+        ui.Tap(0, 300);
+
+        // Typed quickly: the end of the name, Tab and the first letters of the address in one frame.
+        ui.Host.TypeText("Ad");
+        ui.Host.Step();
+        ui.Host.TypeText("a");
+        ui.Host.PressKey(KeyCode.Tab);
+        ui.Host.TypeText("ada@");
+        ui.Host.Step();
+        ui.Host.TypeText("example.com");
+        ui.Host.Step();
+        Assert.Equal(("Ada", "ada@example.com"), (name.Text, email.Text));
+        Assert.True(email.IsFocused);
+
+        // Past the last field it comes round to the first; a field that takes no input is passed over.
+        ui.Host.PressKey(KeyCode.Tab);
+        ui.Host.Step();
+        Assert.True(name.IsFocused);
+        Assert.False(level.IsFocused);
+
+        ui.Host.HoldKey(KeyCode.LeftShift, true);
+        ui.Host.Step();
+        ui.Host.PressKey(KeyCode.Tab);
+        ui.Host.Step();
+        ui.Host.HoldKey(KeyCode.LeftShift, false);
+        Assert.True(email.IsFocused);
+        Assert.Equal("ada@example.com", email.Text);
+    }
+
+    [Fact]
     public void Click_to_focus_type_edit_and_end_on_return()
     {
         using var ui = new UiFixture();
