@@ -136,8 +136,9 @@ public sealed class InputField : Selectable, IPointerDownHandler
         _typedTakenAt = Time.FrameCount;
         // Selected by this frame's press: what was typed before the press went to the field that had the keyboard.
         var typed = ctrl ? "" : _selectedByPressAt == Time.FrameCount ? World.Current.Input.TypedAfterPress : World.Current.Input.TypedText;
-        // Typed after this frame's Tab: it goes to the field Tab moves to.
-        string carried = ctrl ? "" : World.Current.Input.TypedAfterKey(KeyCode.Tab);
+        // Typed after this frame's Tab: it goes to the field Tab moves to (here, when there is none).
+        bool tab = World.Current.Input.GetKeyDown(KeyCode.Tab);
+        string carried = ctrl || !tab ? "" : World.Current.Input.TypedAfterKey(KeyCode.Tab);
         if (carried.Length > typed.Length) carried = typed;
         typed = typed[..^carried.Length];
         if (typed.Length > 0) Insert(typed);
@@ -152,8 +153,12 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (World.Current.Input.GetKeyDown(KeyCode.Escape)) end = true;
         if (_text != before) OnValueChanged.Invoke(_text);
         Refresh();
-        if (end) DeactivateInputField();
-        else if (World.Current.Input.GetKeyDown(KeyCode.Tab) && FocusNext(Shift(World.Current.Input) ? -1 : 1) is { } next) next.Take(carried);
+        if (end)
+        {
+            Take(carried);
+            DeactivateInputField();
+        }
+        else if (tab) (FocusNext(Shift(World.Current.Input) ? -1 : 1) ?? this).Take(carried);
     }
 
     void Take(string typed)

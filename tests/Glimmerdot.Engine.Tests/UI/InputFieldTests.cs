@@ -79,6 +79,21 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Tab_in_a_lone_field_keeps_what_was_typed_after_it()
+    {
+        using var ui = new UiFixture();
+        var only = MakeField(ui, "only", 0);
+        ui.Host.Step();
+        ui.Tap(0, 0);
+        ui.Host.TypeText("ab");
+        ui.Host.PressKey(KeyCode.Tab);
+        ui.Host.TypeText("cd");
+        ui.Host.Step();
+        Assert.Equal("abcd", only.Text);
+        Assert.True(only.IsFocused);
+    }
+
+    [Fact]
     public void Click_to_focus_type_edit_and_end_on_return()
     {
         using var ui = new UiFixture();
