@@ -12,6 +12,8 @@ public static class Input
     public static bool GetMouseButton(int button) => State.GetPointer(button);
     public static bool GetMouseButtonUp(int button) => State.GetPointerUp(button);
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    /// <summary>The key went down this frame with the modifier held.</summary>
+    public static bool GetKeyDown(KeyCode key, KeyModifier with) => State.GetKeyDown(key, with);
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
     /// <summary>Characters typed in this frame.</summary>

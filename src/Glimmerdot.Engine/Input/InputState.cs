@@ -26,8 +26,9 @@ public sealed class InputState
     public string TypedAfterPress => _typedAtPress < 0 ? TypedText : TypedText[_typedAtPress..];
     public float Wheel { get; private set; }
 
-    // Where the typed text stood when each key first went down this frame.
+    // Where the typed text stood when each key first went down this frame, and which modifiers were held then.
     readonly Dictionary<KeyCode, int> _typedAtKey = new();
+    readonly Dictionary<KeyCode, int> _modifiersAtKey = new();
 
     /// <summary>What was typed this frame after the key went down (none when it did not): it belongs to where the key sent the keyboard.</summary>
     public string TypedAfterKey(KeyCode k) => _typedAtKey.TryGetValue(k, out int at) ? TypedText[at..] : "";
@@ -44,6 +45,20 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode k) => _keysDown.Contains(k);
     public bool GetKeyUp(KeyCode k) => _keysUp.Contains(k);
 
+    /// <summary>
+    /// The key went down this frame with the modifier held at that moment: a quick chord, modifier let go within
+    /// the same frame, still counts.
+    /// </summary>
+    public bool GetKeyDown(KeyCode k, KeyModifier with) =>
+        _keysDown.Contains(k) && ((_modifiersAtKey.TryGetValue(k, out int held) ? held : HeldModifiers()) & Bit(with)) != 0;
+
+    static int Bit(KeyModifier m) => 1 << (int)m;
+
+    int HeldModifiers() =>
+        (_keysHeld.Contains(KeyCode.LeftShift) || _keysHeld.Contains(KeyCode.RightShift) ? Bit(KeyModifier.Shift) : 0)
+        | (_keysHeld.Contains(KeyCode.LeftControl) || _keysHeld.Contains(KeyCode.RightControl) ? Bit(KeyModifier.Control) : 0)
+        | (_keysHeld.Contains(KeyCode.LeftAlt) || _keysHeld.Contains(KeyCode.RightAlt) ? Bit(KeyModifier.Alt) : 0);
+
     /// <summary>A modal on top took this frame's press of the key: nothing below sees it went down.</summary>
     public bool TakeKeyDown(KeyCode k) => _keysDown.Remove(k);
 
@@ -55,6 +70,7 @@ public sealed class InputState
         _keysDown.Clear();
         _keysUp.Clear();
         _typedAtKey.Clear();
+        _modifiersAtKey.Clear();
         TypedText = "";
         _typedAtPress = -1;
         Wheel = 0;
@@ -86,6 +102,7 @@ public sealed class InputState
     {
         _keysDown.Add(key);
         _typedAtKey.TryAdd(key, TypedText.Length);
+        _modifiersAtKey.TryAdd(key, HeldModifiers());
     }
 
     public void AddText(string text) => TypedText += text;

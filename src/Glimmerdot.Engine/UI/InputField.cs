@@ -158,7 +158,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
             Take(carried);
             DeactivateInputField();
         }
-        else if (tab) (FocusNext(Shift(World.Current.Input) ? -1 : 1) ?? this).Take(carried);
+        else if (tab) (FocusNext(World.Current.Input.GetKeyDown(KeyCode.Tab, KeyModifier.Shift) ? -1 : 1) ?? this).Take(carried);
     }
 
     void Take(string typed)
@@ -168,8 +168,6 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (_text != before) OnValueChanged.Invoke(_text);
         Refresh();
     }
-
-    static bool Shift(InputState input) => input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
 
     /// <summary>Tab gives the keyboard to the next field on the same canvas, Shift+Tab to the one before, as a desktop form does.</summary>
     InputField? FocusNext(int step)

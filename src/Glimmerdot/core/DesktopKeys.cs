@@ -4,12 +4,15 @@ using Glimmerdot.Engine.Runtime;
 
 namespace Glimmerdot.Core;
 
-/// <summary>The desktop's own keys: F11 switches full screen, F12 saves the frame on screen as a PNG.</summary>
+/// <summary>The desktop's own keys: F11 or Alt+Enter switches full screen, F12 saves the frame on screen as a PNG.</summary>
 public static class DesktopKeys
 {
+    /// <summary>Alt+Enter this frame: it switches full screen rather than pressing a popup's button.</summary>
+    public static bool AltEnter => Input.GetKeyDown(KeyCode.Return, KeyModifier.Alt);
+
     public static void Install(GameHost host) => host.AddFrameHook(() =>
     {
-        if (Input.GetKeyDown(KeyCode.F11))
+        if (Input.GetKeyDown(KeyCode.F11) || AltEnter)
         {
             host.Backend.ToggleFullscreen();
             host.World.RequestRedraw();

@@ -107,7 +107,7 @@ public sealed class PopupManager : Singleton<PopupManager>
     protected override void Update()
     {
         FitShownPopups();
-        if (Input.GetKeyDown(KeyCode.Return) && !RewardedAdOverlay.IsShowing) ConfirmTop();
+        if (Input.GetKeyDown(KeyCode.Return) && !DesktopKeys.AltEnter && !RewardedAdOverlay.IsShowing) ConfirmTop();
         // An advert on screen takes the back key itself.
         if (!Input.GetKeyDown(KeyCode.Escape) || RewardedAdOverlay.IsShowing) return;
         if (_openStack.Count > 0 && _openStack[_openStack.Count - 1] is { IsAlive: true } top)

@@ -128,6 +128,29 @@ public sealed class InputEventQueueTests
     }
 
     [Fact]
+    public void A_chord_typed_inside_one_frame_keeps_its_modifier_and_a_modifier_let_go_first_does_not()
+    {
+        // Alt+Enter as a quick tap: Alt goes down and up around Enter before the frame reads them.
+        _queue.Add(Key(KeyboardKey.LeftAlt, InputEvent.Press));
+        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Press));
+        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Release));
+        _queue.Add(Key(KeyboardKey.LeftAlt, InputEvent.Release));
+        Frame();
+        Assert.False(_input.GetKey(KeyCode.LeftAlt));
+        Assert.True(_input.GetKeyDown(KeyCode.Return, KeyModifier.Alt));
+        Assert.False(_input.GetKeyDown(KeyCode.Return, KeyModifier.Shift));
+
+        // Shift let go before Tab went down: a plain Tab.
+        _queue.Add(Key(KeyboardKey.LeftShift, InputEvent.Press));
+        _queue.Add(Key(KeyboardKey.LeftShift, InputEvent.Release));
+        _queue.Add(Key(KeyboardKey.Tab, InputEvent.Press));
+        _queue.Add(Key(KeyboardKey.Tab, InputEvent.Release));
+        Frame();
+        Assert.True(_input.GetKeyDown(KeyCode.Tab));
+        Assert.False(_input.GetKeyDown(KeyCode.Tab, KeyModifier.Shift));
+    }
+
+    [Fact]
     public void Return_is_held_while_either_of_its_keys_is_and_repeats_only_for_editing_keys()
     {
         _queue.Add(Key(KeyboardKey.Enter, InputEvent.Press));

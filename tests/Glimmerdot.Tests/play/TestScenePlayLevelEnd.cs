@@ -124,6 +124,24 @@ public class TestScenePlayLevelEnd
     }
 
     [Fact]
+    public void Alt_enter_switches_full_screen_and_leaves_the_win_popup_as_it_is()
+    {
+        using var p = new PlayHost(3);
+        DesktopKeys.Install(p.Headless.Host);
+        FindAll(p);
+        p.Seconds(0.5);
+        p.Headless.HoldKey(Engine.Input.KeyCode.LeftAlt, true);
+        p.Step();
+        p.Headless.PressKey(Engine.Input.KeyCode.Return);
+        p.Step();
+        p.Headless.HoldKey(Engine.Input.KeyCode.LeftAlt, false);
+        p.Seconds(0.5);
+        Assert.True(p.Headless.Backend.IsFullscreen);
+        Assert.True(p.IsOpen(PopupID.GameOverWin));
+        Assert.Equal(3, GameManager.Instance.currentLevel);
+    }
+
+    [Fact]
     public void Level_zero_plays_level_one()
     {
         using var p = new PlayHost(1);
