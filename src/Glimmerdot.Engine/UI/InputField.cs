@@ -142,7 +142,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (carried.Length > typed.Length) carried = typed;
         typed = typed[..^carried.Length];
         if (typed.Length > 0) Insert(typed);
-        if (ctrl && World.Current.Input.GetKeyDown(KeyCode.V) && ReadClipboard() is { Length: > 0 } pasted)
+        if (World.Current.Input.GetKeyDown(KeyCode.V, KeyModifier.Control) && ReadClipboard() is { Length: > 0 } pasted)
             Insert(MultiLine ? pasted.Replace("\r\n", "\n") : pasted.Replace("\r", "").Replace('\n', ' '));
         bool end = false;
         if (World.Current.Input.GetKeyDown(KeyCode.Return))
