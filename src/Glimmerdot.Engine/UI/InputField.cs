@@ -85,11 +85,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
         // Text typed this frame before the press that took the keyboard away was typed here.
         var input = World.Current.Input;
         if (_focused && _typedTakenAt != Time.FrameCount && input.GetPointerDown(0) && !Ctrl(input) && input.TypedBeforePress is { Length: > 0 } early)
-        {
-            string before = _text;
-            Insert(early);
-            if (_text != before) OnValueChanged.Invoke(_text);
-        }
+            Take(early);
         _focused = false;
         Refresh();
         OnEndEdit.Invoke(_text);
@@ -161,6 +157,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
         else if (tab) (FocusNext(World.Current.Input.GetKeyDown(KeyCode.Tab, KeyModifier.Shift) ? -1 : 1) ?? this).Take(carried);
     }
 
+    // Typing that arrived for this field outside its own frame's turn (before a click, after a Tab).
     void Take(string typed)
     {
         string before = _text;

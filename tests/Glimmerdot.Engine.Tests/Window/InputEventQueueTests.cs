@@ -16,6 +16,12 @@ public sealed class InputEventQueueTests
     static InputEvent Button(int action, float x = 0, float y = 0, int button = 0) => new(true, button, action, new Vector2(x, y));
     static InputEvent Key(KeyboardKey key, int action) => new(false, (int)key, action, default);
 
+    // Key events as the window sends them within one frame.
+    void Keys(params (KeyboardKey Key, int Action)[] events)
+    {
+        foreach (var (key, action) in events) _queue.Add(Key(key, action));
+    }
+
     void Frame(Vector2 pointerNow = default)
     {
         _input.BeginFrame();
@@ -113,10 +119,8 @@ public sealed class InputEventQueueTests
     [Fact]
     public void A_key_tapped_inside_one_frame_goes_down_and_up_and_a_second_tap_waits()
     {
-        _queue.Add(Key(KeyboardKey.Escape, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Escape, InputEvent.Release));
-        _queue.Add(Key(KeyboardKey.Escape, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Escape, InputEvent.Release));
+        Keys((KeyboardKey.Escape, InputEvent.Press), (KeyboardKey.Escape, InputEvent.Release),
+            (KeyboardKey.Escape, InputEvent.Press), (KeyboardKey.Escape, InputEvent.Release));
 
         Frame();
         Assert.True(_input.GetKeyDown(KeyCode.Escape) && _input.GetKeyUp(KeyCode.Escape));
@@ -131,20 +135,16 @@ public sealed class InputEventQueueTests
     public void A_chord_typed_inside_one_frame_keeps_its_modifier_and_a_modifier_let_go_first_does_not()
     {
         // Alt+Enter as a quick tap: Alt goes down and up around Enter before the frame reads them.
-        _queue.Add(Key(KeyboardKey.LeftAlt, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Release));
-        _queue.Add(Key(KeyboardKey.LeftAlt, InputEvent.Release));
+        Keys((KeyboardKey.LeftAlt, InputEvent.Press), (KeyboardKey.Enter, InputEvent.Press),
+            (KeyboardKey.Enter, InputEvent.Release), (KeyboardKey.LeftAlt, InputEvent.Release));
         Frame();
         Assert.False(_input.GetKey(KeyCode.LeftAlt));
         Assert.True(_input.GetKeyDown(KeyCode.Return, KeyModifier.Alt));
         Assert.False(_input.GetKeyDown(KeyCode.Return, KeyModifier.Shift));
 
         // Shift let go before Tab went down: a plain Tab.
-        _queue.Add(Key(KeyboardKey.LeftShift, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.LeftShift, InputEvent.Release));
-        _queue.Add(Key(KeyboardKey.Tab, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Tab, InputEvent.Release));
+        Keys((KeyboardKey.LeftShift, InputEvent.Press), (KeyboardKey.LeftShift, InputEvent.Release),
+            (KeyboardKey.Tab, InputEvent.Press), (KeyboardKey.Tab, InputEvent.Release));
         Frame();
         Assert.True(_input.GetKeyDown(KeyCode.Tab));
         Assert.False(_input.GetKeyDown(KeyCode.Tab, KeyModifier.Shift));
@@ -153,9 +153,7 @@ public sealed class InputEventQueueTests
     [Fact]
     public void Return_is_held_while_either_of_its_keys_is_and_repeats_only_for_editing_keys()
     {
-        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.KpEnter, InputEvent.Press));
-        _queue.Add(Key(KeyboardKey.Enter, InputEvent.Release));
+        Keys((KeyboardKey.Enter, InputEvent.Press), (KeyboardKey.KpEnter, InputEvent.Press), (KeyboardKey.Enter, InputEvent.Release));
         Frame();
         Assert.True(_input.GetKeyDown(KeyCode.Return));
         Assert.True(_input.GetKey(KeyCode.Return));
